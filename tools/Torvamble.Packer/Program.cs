@@ -9,6 +9,8 @@ if (args.Length != 2)
 Action<PackJob>[] steps =
 [
     SettingsStep.Run,
+    ArtStep.Run,
+    SoundStep.Run,
 ];
 
 try
