@@ -1,0 +1,135 @@
+using System.Globalization;
+using Google.Protobuf;
+using PED.Define;
+
+namespace PED;
+
+/// <summary>The whole player data: records and tables by name and by id. A lookup of what it lacks gives null.</summary>
+public sealed class Package : BlobPart
+{
+    private readonly OrderedDictionary<string, Record> m_records = [];
+    private readonly OrderedDictionary<string, Table> m_tables = [];
+    private readonly Dictionary<int, Record> m_id_records = [];
+    private readonly Dictionary<int, Table> m_id_tables = [];
+
+    // Records and tables share these two, which is what keeps all their names and ids distinct.
+    private readonly Dictionary<string, Dictionary<string, int>> m_name2_name_ids = [];
+    private readonly Dictionary<int, Dictionary<string, int>> m_id2_name_ids = [];
+
+    private PackageDefine _define = new();
+
+    public IReadOnlyList<string> RecordNames => m_records.Keys;
+
+    public IReadOnlyList<string> TableNames => m_tables.Keys;
+
+    public IReadOnlyList<int> RecordIDs => [.. m_records.Values.Select(record => record.Define.Id)];
+
+    public IReadOnlyList<int> TableIDs => [.. m_tables.Values.Select(table => table.Define.Id)];
+
+    public Record? GetRecord(int id) => m_id_records.GetValueOrDefault(id);
+
+    public Record? GetRecord(string name) => m_records.GetValueOrDefault(name);
+
+    public Table? GetTable(int id) => m_id_tables.GetValueOrDefault(id);
+
+    public Table? GetTable(string name) => m_tables.GetValueOrDefault(name);
+
+    public RecordDefine? GetRecordDefine(int id) => GetRecord(id)?.Define;
+
+    public RecordDefine? GetRecordDefine(string name) => GetRecord(name)?.Define;
+
+    public RecordDefine? GetTableDefine(int id) => GetTable(id)?.Define;
+
+    public RecordDefine? GetTableDefine(string name) => GetTable(name)?.Define;
+
+    /// <summary>The cell ids of a record or table by property name.</summary>
+    public IReadOnlyDictionary<string, int>? GetNameID(int id) => m_id2_name_ids.GetValueOrDefault(id);
+
+    public IReadOnlyDictionary<string, int>? GetNameID(string name) => m_name2_name_ids.GetValueOrDefault(name);
+
+    /// <summary>Builds empty records and tables from a serialised <see cref="PackageDefine"/>. A repeated name or id throws.</summary>
+    public void LoadPropertyDefine(byte[] data) => Build(PackageDefine.Parser.ParseFrom(data));
+
+    /// <summary>A new package of the same definitions, in which a save can be tried without harm.</summary>
+    public Package CreateEmpty()
+    {
+        var package = new Package();
+        package.Build(_define);
+        return package;
+    }
+
+    public void DailyFlush()
+    {
+        foreach (var record in m_records.Values)
+            record.DailyFlush();
+        foreach (var table in m_tables.Values)
+            table.DailyFlush();
+    }
+
+    public override void Save(CodedOutputStream output)
+    {
+        foreach (var record in m_records.Values)
+        {
+            output.WriteInt32(record.Define.Id);
+            record.Save(output);
+        }
+        foreach (var table in m_tables.Values)
+        {
+            output.WriteInt32(table.Define.Id);
+            table.Save(output);
+        }
+    }
+
+    public override void Load(CodedInputStream input)
+    {
+        foreach (var record in m_records.Values)
+            record.Reset();
+        foreach (var table in m_tables.Values)
+            table.Clear();
+        do
+            LoadBlock(input.ReadInt32(), input);
+        while (!input.IsAtEnd);
+    }
+
+    private void LoadBlock(int id, CodedInputStream input)
+    {
+        var block = (BlobPart?)GetRecord(id) ?? GetTable(id);
+        try
+        {
+            (block ?? throw new InvalidDataException("no record or table has this id")).Load(input);
+        }
+        catch (Exception e)
+        {
+            string format = block is Record ? "Load Record {0} {1}" : "Load Table {0} {1}";
+            throw new InvalidDataException(string.Format(CultureInfo.InvariantCulture, format, id, e.Message), e);
+        }
+    }
+
+    private void Build(PackageDefine define)
+    {
+        _define = define;
+        m_records.Clear();
+        m_tables.Clear();
+        m_id_records.Clear();
+        m_id_tables.Clear();
+        m_name2_name_ids.Clear();
+        m_id2_name_ids.Clear();
+        foreach (var (name, def) in define.Records)
+        {
+            RegisterCellIDs(name, def);
+            m_records[name] = m_id_records[def.Id] = new Record(def, -1);
+        }
+        foreach (var (name, def) in define.Tables)
+        {
+            RegisterCellIDs(name, def);
+            m_tables[name] = m_id_tables[def.Id] = new Table(def);
+        }
+    }
+
+    private void RegisterCellIDs(string name, RecordDefine def)
+    {
+        var ids = def.Data.ToDictionary(cell => cell.Property, cell => cell.Id);
+        m_name2_name_ids.Add(name, ids);
+        m_id2_name_ids.Add(def.Id, ids);
+    }
+}

@@ -1,0 +1,114 @@
+/// <summary>The names of the global variables. Their types and meanings are in content/player-data/.</summary>
+public static partial class Vars
+{
+    public const string BaseCoin = nameof(BaseCoin);
+    public const string GenCoinPerSecond = nameof(GenCoinPerSecond);
+    public const string CarAddCoinBonus = nameof(CarAddCoinBonus);
+    public const string CarsAddCoinPeriod = nameof(CarsAddCoinPeriod);
+    public const string CarsAddCoinSpeed = nameof(CarsAddCoinSpeed);
+    public const string CoinBonus500EndTime = nameof(CoinBonus500EndTime);
+    public const string SpeedUpEndTime = nameof(SpeedUpEndTime);
+    public const string CurAddCoinBonusID = nameof(CurAddCoinBonusID);
+    public const string CurBuyPriceOffID = nameof(CurBuyPriceOffID);
+    public const string BuyPriceOff = nameof(BuyPriceOff);
+    public const string Diamond = nameof(Diamond);
+    public const string MyCash = nameof(MyCash);
+    public const string MyScore = nameof(MyScore);
+    public const string HongBao = nameof(HongBao);
+
+    public const string Level = nameof(Level);
+    public const string Exp = nameof(Exp);
+    public const string TopCarID = nameof(TopCarID);
+    public const string InvectorySlotsNumber = nameof(InvectorySlotsNumber);
+    public const string MainMissionTopCar = nameof(MainMissionTopCar);
+    public const string MainMissionTopLevel = nameof(MainMissionTopLevel);
+    public const string NewCommerGuideStep = nameof(NewCommerGuideStep);
+    public const string NewCommerGiftCount = nameof(NewCommerGiftCount);
+    public const string Version = nameof(Version);
+    public const string MainCharID = nameof(MainCharID);
+    public const string CreateTime = nameof(CreateTime);
+    public const string Time = nameof(Time);
+
+    public const string SingleLevelID = nameof(SingleLevelID);
+    public const string MultiLevelID = nameof(MultiLevelID);
+    public const string SingleLevelTryEasyCount = nameof(SingleLevelTryEasyCount);
+    public const string InfiniteDistance = nameof(InfiniteDistance);
+    public const string MultiStageFreePlayCount = nameof(MultiStageFreePlayCount);
+
+    public const string DailyMissionCombineNum = nameof(DailyMissionCombineNum);
+    public const string DailyMissionCombineGetted = nameof(DailyMissionCombineGetted);
+    public const string DailyMissionWatchADNum = nameof(DailyMissionWatchADNum);
+    public const string DailyMissionWatchADGetted = nameof(DailyMissionWatchADGetted);
+    public const string DailyMissionFreeCoin = nameof(DailyMissionFreeCoin);
+    public const string DailyMissionLastTime = nameof(DailyMissionLastTime);
+    public const string DaysSignTime = nameof(DaysSignTime);
+    public const string NowSignDay = nameof(NowSignDay);
+    public const string AdBoxRewardLastTimer = nameof(AdBoxRewardLastTimer);
+    public const string LimitCountRefreshTime = nameof(LimitCountRefreshTime);
+    public const string StoreFreeCarTime = nameof(StoreFreeCarTime);
+    public const string AdBoxRewardCount = nameof(AdBoxRewardCount);
+    public const string AdBoxRewardTodayCount = nameof(AdBoxRewardTodayCount);
+    public const string DropHuafeiCount = nameof(DropHuafeiCount);
+    public const string DropHuafeiTodayCount = nameof(DropHuafeiTodayCount);
+    public const string AutoCombineNums = nameof(AutoCombineNums);
+    public const string ScoreBattleCount = nameof(ScoreBattleCount);
+    public const string ScoreWheelEnterCount = nameof(ScoreWheelEnterCount);
+    public const string DropHongBaoCount = nameof(DropHongBaoCount);
+    public const string DropHongBaoMaxCount = nameof(DropHongBaoMaxCount);
+    public const string AutoCombineLimitTimePerDay = nameof(AutoCombineLimitTimePerDay);
+    public const string AutoCombineTotalAddCount = nameof(AutoCombineTotalAddCount);
+    public const string AddSlotLimitTimePerDay = nameof(AddSlotLimitTimePerDay);
+    public const string TodayTOPUPTimes = nameof(TodayTOPUPTimes);
+    public const string WHEELHuafei = nameof(WHEELHuafei);
+
+    public const string RMBStoreCommonSlot1_TypeID = nameof(RMBStoreCommonSlot1_TypeID);
+    public const string RMBStoreCommonSlot1_Type = nameof(RMBStoreCommonSlot1_Type);
+    public const string RMBStoreCommonSlot1_Count = nameof(RMBStoreCommonSlot1_Count);
+    public const string RMBStoreCommonSlot1_GamePoint = nameof(RMBStoreCommonSlot1_GamePoint);
+    public const string RMBStoreCommonSlot1_Name = nameof(RMBStoreCommonSlot1_Name);
+    public const string RMBStoreCommonSlot1_Price = nameof(RMBStoreCommonSlot1_Price);
+    public const string RMBStoreCommonSlot1_Used = nameof(RMBStoreCommonSlot1_Used);
+    public const string RMBStoreCommonSlot1_MaxUseCount = nameof(RMBStoreCommonSlot1_MaxUseCount);
+    public const string RMBStoreCommonSlot2_TypeID = nameof(RMBStoreCommonSlot2_TypeID);
+    public const string RMBStoreCommonSlot2_Type = nameof(RMBStoreCommonSlot2_Type);
+    public const string RMBStoreCommonSlot2_Count = nameof(RMBStoreCommonSlot2_Count);
+    public const string RMBStoreCommonSlot2_GamePoint = nameof(RMBStoreCommonSlot2_GamePoint);
+    public const string RMBStoreCommonSlot2_Name = nameof(RMBStoreCommonSlot2_Name);
+    public const string RMBStoreCommonSlot2_Price = nameof(RMBStoreCommonSlot2_Price);
+    public const string RMBStoreCommonSlot2_Used = nameof(RMBStoreCommonSlot2_Used);
+    public const string RMBStoreCommonSlot2_MaxUseCount = nameof(RMBStoreCommonSlot2_MaxUseCount);
+    public const string RMBStorePrivateSlot1_TypeID = nameof(RMBStorePrivateSlot1_TypeID);
+    public const string RMBStorePrivateSlot1_Type = nameof(RMBStorePrivateSlot1_Type);
+    public const string RMBStorePrivateSlot1_Count = nameof(RMBStorePrivateSlot1_Count);
+    public const string RMBStorePrivateSlot1_GamePoint = nameof(RMBStorePrivateSlot1_GamePoint);
+    public const string RMBStorePrivateSlot1_Name = nameof(RMBStorePrivateSlot1_Name);
+    public const string RMBStorePrivateSlot1_Price = nameof(RMBStorePrivateSlot1_Price);
+    public const string RMBStorePrivateSlot1_Used = nameof(RMBStorePrivateSlot1_Used);
+    public const string RMBStorePrivateSlot1_MaxUseCount = nameof(RMBStorePrivateSlot1_MaxUseCount);
+    public const string RMBStorePrivateSlot2_TypeID = nameof(RMBStorePrivateSlot2_TypeID);
+    public const string RMBStorePrivateSlot2_Type = nameof(RMBStorePrivateSlot2_Type);
+    public const string RMBStorePrivateSlot2_HuaCount = nameof(RMBStorePrivateSlot2_HuaCount);
+    public const string RMBStorePrivateSlot2_Count = nameof(RMBStorePrivateSlot2_Count);
+    public const string RMBStorePrivateSlot2_MaxCount = nameof(RMBStorePrivateSlot2_MaxCount);
+
+    public const string RMBStoreCommonSlot1 = nameof(RMBStoreCommonSlot1);
+    public const string RMBStoreCommonSlot1Count = nameof(RMBStoreCommonSlot1Count);
+    public const string RMBStoreCommonSlot1MaxCount = nameof(RMBStoreCommonSlot1MaxCount);
+    public const string RMBStoreCommonSlot2 = nameof(RMBStoreCommonSlot2);
+    public const string RMBStoreCommonSlot2Count = nameof(RMBStoreCommonSlot2Count);
+    public const string RMBStoreCommonSlot2MaxCount = nameof(RMBStoreCommonSlot2MaxCount);
+    public const string RMBStorePrivateSlot1 = nameof(RMBStorePrivateSlot1);
+    public const string RMBStorePrivateSlot1Count = nameof(RMBStorePrivateSlot1Count);
+    public const string RMBStorePrivateSlot1LimitCountPerDay = nameof(RMBStorePrivateSlot1LimitCountPerDay);
+    public const string RMBStorePrivateSlot2 = nameof(RMBStorePrivateSlot2);
+    public const string RMBStorePrivateSlot2Count = nameof(RMBStorePrivateSlot2Count);
+    public const string RMBStorePrivateSlot2LimitCountPerDay = nameof(RMBStorePrivateSlot2LimitCountPerDay);
+    public const string RMBStoreEnterTotalCount = nameof(RMBStoreEnterTotalCount);
+    public const string RMBStoreCommonRefreshTime = nameof(RMBStoreCommonRefreshTime);
+    public const string RMBStorePrivateRefreshTime = nameof(RMBStorePrivateRefreshTime);
+    public const string RMBStorePrivateSlot2RefreshTime = nameof(RMBStorePrivateSlot2RefreshTime);
+
+    public const string TopBannerIconShow = nameof(TopBannerIconShow);
+    public const string ShowAdditionVersion = nameof(ShowAdditionVersion);
+    public const string BroadCastEventPara = nameof(BroadCastEventPara);
+}

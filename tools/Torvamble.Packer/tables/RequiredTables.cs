@@ -1,0 +1,53 @@
+namespace Torvamble.Packer;
+
+/// <summary>The tables and columns that the game's code reads. Each is keyed by an int; a table may have further columns.</summary>
+public static class RequiredTables
+{
+    private static readonly Dictionary<string, string[]> s_columns = new()
+    {
+        ["Cars"] =
+        [
+            "DiamondPrice:int", "ADCarBuy:int", "GenerateGold:decimal", "NeedLv1Number:decimal", "GetExp:decimal", "FirstPrice:decimal",
+            "Para:float", "DriftValue:float", "Name_Chinese:text", "UI_SpriteName:text", "Model_Name:text",
+        ],
+        ["LevelUp"] = ["Exp:decimal", "GoldReward:decimal", "DiamondReward:int", "Parking:int"],
+        ["AchievementList"] = ["Level:int", "Num:int", "DiamondReward:int"],
+        ["ActivitysTask"] = ["Num:int", "GoldReward:decimal"],
+        ["DailyRewards"] = ["Free:int", "AdDiamond:int"],
+        ["DailyAdBoxReward"] = ["Gold:int", "HuaFei:int", "AutoCombineCard:int"],
+        ["DailyHuaFeiAirDrop"] = ["HuaFei:int"],
+        ["PrivilegeAdd"] = ["Price:decimal", "Add:float"],
+        ["PrivilegeOff"] = ["Price:decimal", "Off:int"],
+        ["TimeGold"] = ["Diamond:int", "time:int"],
+        ["SingleLevels"] = ["Road_Width:float", "MapIndex:int"],
+        ["MultiLevels"] = ["Road_Width:float", "MapIndex:int", "NPCBaseLevel:int"],
+        ["Chars"] = ["Model_Name:text"],
+        ["ServerShopItem"] = ["UI_Name:text"],
+        ["ClientShopItem"] = ["Name_Chinese:text", "UI_Name:text"],
+        ["ChestItem"] = ["Name_Chinese:text", "UI_Name:text"],
+        ["ShopGold"] = ["gold:text"],
+        ["Withdraw"] = ["ID:int", "Withdraw:int"],
+    };
+
+    public static void CheckAllPresent(IEnumerable<DesignTable> tables, string folder)
+    {
+        if (s_columns.Keys.Except(tables.Select(table => table.Name)).FirstOrDefault() is { } missing)
+            throw new ContentException(Path.Combine(folder, missing + ".csv"), $"the table {missing} is missing");
+    }
+
+    public static void CheckColumns(DesignTable table)
+    {
+        if (!s_columns.TryGetValue(table.Name, out string[]? required))
+            return;
+        if (table.Columns[0].Type != CellType.Int)
+            throw table.Source.HeaderError(table.Columns[0].Name, "the key must be of type int");
+        foreach (var wanted in required.Select(header => Column.Parse(header)!))
+        {
+            var found = Array.Find(table.Columns, column => column.Name == wanted.Name)
+                ?? throw table.Source.HeaderError(wanted.Name, "it is missing");
+            bool isNumberAsText = wanted.Type == CellType.Text && found.Type == CellType.Decimal;
+            if (found != wanted && !isNumberAsText)
+                throw table.Source.HeaderError(wanted.Name, $"it must be of type {wanted.TypeName}");
+        }
+    }
+}
