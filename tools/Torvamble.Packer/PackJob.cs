@@ -3,6 +3,9 @@ namespace Torvamble.Packer;
 /// <summary>One run of the packer: where the designer's files are, and where the packed ones go.</summary>
 public sealed record PackJob(string SourceFolder, string OutputFolder)
 {
+    /// <summary>Tables made by code. A step that adds one runs before <see cref="TablesStep"/>.</summary>
+    public List<DesignTable> GeneratedTables { get; } = [];
+
     /// <summary>The matching files of one content folder, in name order.</summary>
     public string[] Sources(string folder, string pattern)
     {

@@ -11,6 +11,8 @@ Action<PackJob>[] steps =
     SettingsStep.Run,
     ArtStep.Run,
     SoundStep.Run,
+    PlayerDataStep.Run,
+    TablesStep.Run,
 ];
 
 try
