@@ -1,0 +1,128 @@
+namespace Torvamble.Engine;
+
+/// <summary>
+/// One run of the application. Its host calls <see cref="Frame"/> over and over on one thread, and disposes it to quit.
+/// The static services (<see cref="Time"/>, <see cref="Assets"/>, <see cref="PerRun{T}"/> and so on) belong to the current run.
+/// </summary>
+public sealed class App : IDisposable
+{
+    /// <summary>A longer step of the wall clock between two frames means that the computer slept or its clock was set.</summary>
+    private static readonly TimeSpan s_clockGap = TimeSpan.FromSeconds(10);
+    private static readonly AsyncLocal<App?> s_current = new();
+
+    private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+    private DateTimeOffset _lastFrameAt;
+    private DateTimeOffset? _heldNow;
+    private bool _disposed;
+
+    public App(AppOptions options)
+    {
+        Options = options;
+        Time = new FrameTime(options.Clock);
+        MainThread = new MainThread(options.Clock);
+        _lastFrameAt = options.Clock.GetUtcNow();
+        Enter();
+    }
+
+    public static App Current => s_current.Value ?? throw new InvalidOperationException("No application is running.");
+
+    public AppOptions Options { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set once the game has asked to quit; the host then stops its loop.</summary>
+    public int? ExitCode { get; private set; }
+
+    /// <summary>Where other threads post work for the main thread.</summary>
+    public SynchronizationContext Context => MainThread;
+
+    internal static App? CurrentOrNone => s_current.Value;
+    internal FrameTime Time { get; }
+    internal MainThread MainThread { get; }
+    internal World World { get; } = new();
+    internal RunSlots Slots { get; } = new();
+    internal DateTimeOffset UtcNow => _heldNow ?? Options.Clock.GetUtcNow();
+
+    /// <summary>Makes this the current run of the calling thread, so that what is awaited there resumes in its frames.</summary>
+    public void Enter()
+    {
+        if (s_current.Value != this)
+            s_current.Value = this;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+    }
+
+    public void Frame()
+    {
+        Enter();
+        NoticeClockGap();
+        Time.BeginFrame();
+        World.StartNewComponents();
+        while (Time.BeginFixedStep())
+        {
+            World.Poses.BeginStep();
+            World.FixedUpdates.Run();
+            World.Poses.EndStep();
+            Time.EndFixedStep();
+        }
+        World.Updates.Run();
+        MainThread.RunPosted();
+        World.Routines.Resume(endOfFrame: false);
+        World.StartNewComponents();
+        using (SmoothPoses())
+            World.LateUpdates.Run();
+        World.Routines.Resume(endOfFrame: true);
+        World.DestroyDoomed();
+    }
+
+    /// <summary>Until the result is disposed, what moves in fixed steps stands where it should be seen. For drawing.</summary>
+    public SmoothedPoses SmoothPoses() => World.Poses.Smooth(Time.StepFraction);
+
+    public void Pause() => SetPaused(true);
+
+    public void Resume() => SetPaused(false);
+
+    public void Quit(int exitCode = 0) => ExitCode ??= exitCode;
+
+    /// <summary>Ends the run: pauses, tells the components, and destroys every object.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Enter();
+        NoticeClockGap();
+        Pause();
+        World.Tell(static component => component.OnQuit());
+        World.DestroyRoots(keptToo: true);
+        MainThread.Close();
+        Slots.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_outerContext is MainThread ? null : _outerContext);
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        Enter();
+        if (paused && _heldNow == null)
+            NoticeClockGap();
+        IsPaused = paused;
+        _lastFrameAt = Options.Clock.GetUtcNow();
+        if (!paused)
+            Time.SkipElapsed();
+        World.Tell(component => component.OnPause(paused));
+    }
+
+    private void NoticeClockGap()
+    {
+        var before = _lastFrameAt;
+        _lastFrameAt = Options.Clock.GetUtcNow();
+        if (IsPaused || (_lastFrameAt - before).Duration() <= s_clockGap)
+            return;
+        // The pause is reported late, so it must see the time at which it really began.
+        _heldNow = before;
+        Pause();
+        _heldNow = null;
+        Resume();
+    }
+}

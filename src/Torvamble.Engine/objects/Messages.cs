@@ -1,0 +1,38 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Torvamble.Engine;
+
+/// <summary>Calls component methods by name. Each pair of class and name is looked up once.</summary>
+internal static class Messages
+{
+    private static readonly ConcurrentDictionary<(Type Type, string Name), Receiver?> s_receivers = new();
+
+    public static bool Deliver(Component component, string method, object? argument)
+    {
+        if (s_receivers.GetOrAdd((component.GetType(), method), Find) is not { } receiver)
+            return false;
+        try
+        {
+            _ = receiver.TakesArgument ? receiver.Invoker.Invoke(component, argument) : receiver.Invoker.Invoke(component);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component}, message {method}", e);
+        }
+        return true;
+    }
+
+    private static Receiver? Find((Type Type, string Name) key)
+    {
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var type = key.Type; type != null && type != typeof(Component); type = type.BaseType)
+        {
+            if (type.GetMethods(Own).FirstOrDefault(m => m.Name == key.Name && m.GetParameters().Length <= 1) is { } method)
+                return new Receiver(MethodInvoker.Create(method), method.GetParameters().Length == 1);
+        }
+        return null;
+    }
+
+    private sealed record Receiver(MethodInvoker Invoker, bool TakesArgument);
+}
