@@ -1,0 +1,27 @@
+/// <summary>One server set. An empty address means that the set has no such server.</summary>
+public sealed class ServerSettingAsset
+{
+    public string DisplayName = "unname";
+    public string ResServerUrl = "";
+    public string VersionFile = "v.d";
+    public string ResFile = "r.d";
+    public int ResVersion = 1;
+    public string ExportPath = "DataExport";
+    public string ResCopyPath = "ResPath";
+    public string CenterServerUrl = "";
+    public string EndPoint = "";
+    public bool isLoadServerUserData = true;
+
+    /// <summary>The shift with which a request's proof number is folded; the game server must use the same.</summary>
+    public int TokenFoldShift = 1;
+
+    public string VersionFileUrl() => PathUtil.Join(ResServerUrl, VersionFile);
+
+    public string ResFileUrl() => PathUtil.Join(ResServerUrl, ResFile);
+
+    public string VersionFilePath() => PathUtil.Join(ExportPath, VersionFile);
+
+    public string ResFilePath() => PathUtil.Join(ExportPath, ResFile);
+
+    public bool GetisLoadServerUserData() => isLoadServerUserData;
+}
