@@ -1,7 +1,7 @@
 /// <summary>The data folder, and base addresses to which a name can be appended.</summary>
 public static class PathUtil
 {
-    public static string GetPersistentDataPath() => App.Current.DataFolder + "/";
+    public static string GetPersistentDataPath() => App.Current.Options.DataFolder + "/";
 
     /// <summary>Turns backslashes into "/" and ensures a final "/". An empty text stays empty, so it never names the root.</summary>
     public static void CheckPath(ref string path)

@@ -7,14 +7,8 @@ public static class Str
 {
     public static string NotNull(string? text) => text ?? "";
 
-    /// <summary>The form in which the player data keeps a local date and time, to the second.</summary>
-    public static string TimeStamp(DateTime time) => time.ToString(CultureInfo.InvariantCulture);
-
-    public static bool TryParseDateTime(string? text, out DateTime time) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
-
     /// <summary>The time in a stamp, or the local time now when the stamp does not parse.</summary>
-    public static DateTime ParserDateTime(string? text) => TryParseDateTime(text, out DateTime time) ? time : Clock.Now;
+    public static DateTime ParserDateTime(string? text) => TimeStamp.Parse(text) ?? Clock.Now;
 
     /// <summary>Empty text is 0. Bad text is logged and thrown as a <see cref="FormatException"/>.</summary>
     public static BigInteger ParseBigInteger(string? text)

@@ -1,0 +1,86 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+/// <summary>Holds the seven settings, read from JSON files at start-up. A field is null before that, and when its file is missing.</summary>
+public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
+{
+    // Strict, so that a misspelt key is reported and does not silently leave the default in force.
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        IncludeFields = true,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public OthersSetting m_OthersSetting = null!;
+    public Localization m_Localization = null!;
+    public EventSetting m_EventSetting = null!;
+    public TextSetting m_TextSetting = null!;
+    public ServerSetting m_serverSetting = null!;
+    public ResourceSetting m_ResourceSetting = null!;
+    public CustomBuildSetting m_BuildSetting = null!;
+
+    /// <summary>Short for the event names of the running manager.</summary>
+    public static EventSetting Events => Instance.m_EventSetting;
+
+    /// <exception cref="InvalidDataException">A file is damaged, or the program was started with an unknown server set.</exception>
+    public void Initialize()
+    {
+        m_OthersSetting = Load<OthersSetting>(ConstDefine.OthersSetting);
+        m_ResourceSetting = Load<ResourceSetting>(ConstDefine.ResourceSetting);
+        m_Localization = Load<Localization>(ConstDefine.LocalizationSetting);
+        m_EventSetting = Load<EventSetting>(ConstDefine.EventSetting);
+        m_TextSetting = Load<TextSetting>(ConstDefine.TextSetting);
+        m_serverSetting = Load<ServerSetting>(ConstDefine.ServerSetting);
+        m_BuildSetting = Load<CustomBuildSetting>(ConstDefine.CustomBuildSetting);
+        if (App.Current.Options.Server is { } server)
+            ChooseServer(server);
+
+        T Load<T>(string name) where T : class => LoadSetting<T>(ConstDefine.ResourceLoadSettingPath + name)!;
+    }
+
+    /// <summary>The setting at a path of the resources folder, or null after an error line when there is none.</summary>
+    /// <exception cref="InvalidDataException">The file cannot be read as a <typeparamref name="T"/>.</exception>
+    public T? LoadSetting<T>(string path) where T : class
+    {
+        if (Assets.ResourceFile(path + ".json") is not { } file)
+        {
+            Log.Error($"ProjectSettingManagerEditor Load {path} failed......");
+            return null;
+        }
+        try
+        {
+            string json = File.ReadAllText(file);
+            return (string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<T>(json, s_json))
+                ?? throw new InvalidDataException($"The settings file {file} is empty.");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"The settings file {file} cannot be read: {e.Message}", e);
+        }
+    }
+
+    public OthersSetting GetOthersSetting() => m_OthersSetting;
+
+    public ServerSetting GetServerSetting() => m_serverSetting;
+
+    public Localization GetLocalization() => m_Localization;
+
+    public EventSetting GetEventSetting() => m_EventSetting;
+
+    public TextSetting GetTextSetting() => m_TextSetting;
+
+    public ResourceSetting GetResourceSetting() => m_ResourceSetting;
+
+    public CustomBuildSetting GetBuildSetting() => m_BuildSetting;
+
+    // Each set has its own save folder, so a mistyped name would otherwise look like a lost game.
+    private void ChooseServer(string name)
+    {
+        string[] known = [.. m_serverSetting?.GetServerList() ?? []];
+        if (!known.Contains(name))
+            throw new InvalidDataException($"There is no server set \"{name}\". The sets are: {string.Join(", ", known)}.");
+        m_serverSetting!.m_CurrentServerSetting = name;
+    }
+}
