@@ -53,6 +53,13 @@ public abstract class FlowAction
 
     /// <summary>The machine's own object when no variable is given; else the variable's object, or null if that does not exist.</summary>
     protected GameObject? OwnerOr(Var<GameObject?>? target) => target == null ? Owner : target.Value is var obj && obj.Exists() ? obj : null;
+
+    /// <summary>Like <see cref="OwnerOr"/>, for an object that must be there.</summary>
+    protected GameObject Required(Var<GameObject?>? target) =>
+        OwnerOr(target) ?? throw new InvalidOperationException($"The variable \"{target!.Name}\" holds no object.");
+
+    /// <summary>A component that must be there, on an object that must be there.</summary>
+    protected T Required<T>(Var<GameObject?>? target) where T : class => Required(target).Require<T>();
 }
 
 /// <summary>An action that does all its work when entered.</summary>
