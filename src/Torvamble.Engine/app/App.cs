@@ -33,12 +33,26 @@ public sealed class App : IDisposable
     /// <summary>Set once the game has asked to quit; the host then stops its loop.</summary>
     public int? ExitCode { get; private set; }
 
+    /// <summary>The window's size in pixels. The host sets it.</summary>
+    public Vector2 ScreenSize
+    {
+        get;
+        set
+        {
+            field = Vector2.Max(value, Vector2.One);
+            Enter();
+            foreach (var canvas in Running<Canvas>.All)
+                canvas.Refit();
+        }
+    } = Canvas.DesignSize;
+
     /// <summary>Where other threads post work for the main thread.</summary>
     public SynchronizationContext Context => MainThread;
 
     internal static App? CurrentOrNone => s_current.Value;
     internal FrameTime Time { get; }
     internal MainThread MainThread { get; }
+    internal InputQueue Input { get; } = new();
     internal World World { get; } = new();
     internal RunSlots Slots { get; } = new();
     internal DateTimeOffset UtcNow => _heldNow ?? Options.Clock.GetUtcNow();
@@ -51,19 +65,26 @@ public sealed class App : IDisposable
         SynchronizationContext.SetSynchronizationContext(MainThread);
     }
 
+    /// <summary>Hands in what the player did, from any thread. It takes effect in the next frame.</summary>
+    public void Post(InputEvent input) => Input.Post(input);
+
     public void Frame()
     {
         Enter();
         NoticeClockGap();
         Time.BeginFrame();
+        Input.BeginFrame();
         World.StartNewComponents();
         while (Time.BeginFixedStep())
         {
             World.Poses.BeginStep();
+            Input.BeginStep();
             World.FixedUpdates.Run();
+            Input.EndStep();
             World.Poses.EndStep();
             Time.EndFixedStep();
         }
+        Input.Route();
         World.Updates.Run();
         MainThread.RunPosted();
         World.Routines.Resume(endOfFrame: false);

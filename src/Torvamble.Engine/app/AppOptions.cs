@@ -22,6 +22,9 @@ public sealed record AppOptions
 
     public Catalog Catalog { get; init; } = new();
 
+    /// <summary>Null plays in silence.</summary>
+    public ISpeaker? Speaker { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public int Seed { get; init; } = Random.Shared.Next();

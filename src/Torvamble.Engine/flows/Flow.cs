@@ -145,6 +145,10 @@ public sealed class Flow(string name) : Listed<Flow>
         _deferred?.Clear();
     }
 
+    /// <summary>The nearest object, from this one upwards, with a machine that has a use for the event in some state.</summary>
+    internal static GameObject? NearestListener(GameObject? obj, string eventName) =>
+        obj == null || obj.GetAll<Flow>().Exists(flow => flow.Knows(eventName)) ? obj : NearestListener(obj.Parent, eventName);
+
     /// <summary>An event from one of the machine's own actions. The first that has a transition wins.</summary>
     internal void Raise(string? eventName)
     {
@@ -183,6 +187,9 @@ public sealed class Flow(string name) : Listed<Flow>
             }
         }
     }
+
+    private bool Knows(string eventName) => _reactions?.ContainsKey(eventName) == true || _globalTransitions?.ContainsKey(eventName) == true
+        || _states.Exists(state => state.Transitions.ContainsKey(eventName));
 
     private FlowState Add(FlowState state)
     {
