@@ -73,6 +73,7 @@ public sealed class App : IDisposable
         Enter();
         NoticeClockGap();
         Time.BeginFrame();
+        Options.Device.Update();
         Input.BeginFrame();
         World.StartNewComponents();
         while (Time.BeginFixedStep())

@@ -25,6 +25,8 @@ public sealed record AppOptions
     /// <summary>Null plays in silence.</summary>
     public ISpeaker? Speaker { get; init; }
 
+    public IDevice Device { get; init; } = new NoDevice();
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public int Seed { get; init; } = Random.Shared.Next();

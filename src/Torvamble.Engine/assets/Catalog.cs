@@ -12,6 +12,9 @@ public sealed class Catalog
     /// <summary>Each gives the drafts of the scene's root objects.</summary>
     public IReadOnlyDictionary<string, Func<GameObject[]>> Scenes => _scenes;
 
+    /// <summary>Runs once in a run, when its first scene has been loaded.</summary>
+    public Action? AfterFirstScene { get; set; }
+
     public Catalog AddAsset(string key, Func<Asset> make)
     {
         _assets.Add(key, make);

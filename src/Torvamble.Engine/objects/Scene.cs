@@ -15,12 +15,15 @@ public static class Scene
         var build = App.Current.Options.Catalog.Scenes.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene {name}.");
         var world = App.Current.World;
         world.DestroyRoots(keptToo: false);
+        bool isFirst = world.SceneName == "";
         world.SceneName = name;
         var roots = build();
         foreach (var root in roots)
             root.PlaceAtRoot();
         foreach (var root in roots)
             root.RefreshComponents();
+        if (isFirst)
+            App.Current.Options.Catalog.AfterFirstScene?.Invoke();
     }
 
     public static GameObject? Find(string name) => Search(Roots, name, static (obj, name) => obj.Name == name);
