@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Torvamble.Host;
 
 namespace Torvamble.Tests;
 
@@ -14,7 +15,14 @@ public class TestApp : IDisposable
 
     public TestApp(Func<AppOptions, AppOptions>? configure = null)
     {
-        var options = new AppOptions { DataFolder = Folder, Clock = new SteppedClock(), Seed = 1, Log = (level, text) => _log.Enqueue((level, text)) };
+        var options = new AppOptions
+        {
+            DataFolder = Folder,
+            Device = new DesktopDevice(),
+            Clock = new SteppedClock(),
+            Seed = 1,
+            Log = (level, text) => _log.Enqueue((level, text)),
+        };
         App = new App(configure?.Invoke(options) ?? options);
     }
 
@@ -24,6 +32,8 @@ public class TestApp : IDisposable
     public string Folder { get; } = Directory.CreateTempSubdirectory("torvamble-test-").FullName;
 
     public SteppedClock Clock => (SteppedClock)App.Options.Clock;
+
+    public DesktopDevice Device => (DesktopDevice)App.Options.Device;
 
     public List<string> LogLines => [.. _log.Select(line => line.Text)];
 

@@ -1,0 +1,32 @@
+using System.Text.Json;
+
+namespace Torvamble.Host;
+
+/// <summary>Keeps analytics events on this machine, one JSON object a line. A full file replaces the one before it, so there are two at most.</summary>
+public sealed class AnalyticsFile : IAnalytics
+{
+    public const string FileName = "analytics.jsonl";
+    public const int MostBytes = 256 * 1024;
+
+    private readonly DeviceFile _file = new(FileName);
+    private bool _working = true;
+
+    public void Check(Action<int> report) => Worker.Run(() => report(IAnalytics.Available));
+
+    public void LogEvent(string name, string? key = null, string? value = null) =>
+        CustomEvent(name, key == null ? [] : new Dictionary<string, object> { [key] = value ?? "" });
+
+    public void CustomEvent(string name, IReadOnlyDictionary<string, object> parameters)
+    {
+        // One failure is reported; a full disk must not add an error line to every merge.
+        _working = _working && _file.Try(path =>
+        {
+            byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(new { Time = Clock.UtcNow, Name = name, Parameters = parameters }), (byte)'\n'];
+            var file = new FileInfo(path);
+            file.Directory!.Create();
+            if (file.Exists && file.Length + line.Length > MostBytes)
+                File.Move(path, path + ".old", overwrite: true);
+            File.AppendAllBytes(path, line);
+        });
+    }
+}

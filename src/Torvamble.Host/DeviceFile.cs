@@ -1,0 +1,21 @@
+namespace Torvamble.Host;
+
+/// <summary>A file of the device's own in the data folder. The game goes on without it, so a failure is logged and not thrown.</summary>
+internal sealed class DeviceFile(string name)
+{
+    public string Path => System.IO.Path.Combine(App.Current.Options.DataFolder, name);
+
+    public bool Try(Action<string> use)
+    {
+        try
+        {
+            use(Path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            Log.Error($"{Path} could not be used: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using StbImageSharp;
+
+namespace Torvamble.Host;
+
+/// <summary>Addresses and pictures that come from servers, and so are not trusted.</summary>
+internal static class Web
+{
+    private const int LongestSide = 4096;
+
+    private static readonly HttpClient s_client = new() { MaxResponseContentBufferSize = 16 << 20 };
+
+    /// <summary>Null for anything but an http or https address.</summary>
+    public static Uri? Address(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
+
+    public static async Task<Texture> DownloadPictureAsync(string url)
+    {
+        try
+        {
+            byte[] bytes = await s_client.GetByteArrayAsync(Address(url) ?? throw new UriFormatException("it is not an http or https address"));
+            if (ImageInfo.FromStream(new MemoryStream(bytes)) is not { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide })
+                throw new InvalidDataException("it is no picture, or too large a one");
+            var picture = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            return new PixelTexture(url, picture.Width, picture.Height, picture.Data);
+        }
+        // The decoder has no error type of its own.
+        catch (Exception e)
+        {
+            throw new IOException($"The picture {url} could not be loaded: {e.Message}", e);
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text.Json.Nodes;
+using Game.SDK.Engine;
+using Game.SDK.Ostra;
+using Torvamble.Host;
+
+namespace Torvamble.Tests.Platform;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly TestApp _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    /// <summary>The events in the run's file, each as its name and its parameters.</summary>
+    public static string[] Events(TestApp app) =>
+    [
+        .. File.ReadLines(Path.Combine(app.Folder, AnalyticsFile.FileName))
+            .Select(line => JsonNode.Parse(line)!)
+            .Select(json => json["Name"] + string.Concat(json["Parameters"]!.AsObject().Select(pair => $" {pair.Key}={pair.Value}"))),
+    ];
+
+    [Fact]
+    public void Events_are_dropped_until_the_first_scene_has_checked_the_service()
+    {
+        OstraManager.SendEvent("early");
+        var catalog = _app.App.Options.Catalog.AddScene("First", () => []);
+        catalog.AfterFirstScene = OstraManager.Init;
+        Scene.Load("First");
+
+        var run = _app.Perform(
+            new MT_OstraEvent { FuncId = "plain", Value = "unused" },
+            new MT_OstraEvent { FuncId = "keyed", Key = "key" },
+            new MT_OstraEvent { FuncId = "", Key = "key" },
+            new MT_OstraEventCustom());
+
+        Assert.True(run.IsFinished);
+        Assert.Equal(["plain", "keyed key=", ""], Events(_app));
+    }
+
+    [Fact]
+    public void Custom_events_carry_the_build_and_one_that_clashes_with_it_is_dropped()
+    {
+        ProjectSettingManager.Instance.Initialize();
+
+        EngineAnalyEventManager.SendEvent("clash", "sdk", "other");
+        EngineAnalyEventManager.SendEvent("one");
+        EngineAnalyEventManager.SendEvent("two");
+        EngineAnalyEventManager.CombineCar_Step(12);
+
+        string build = $"version={_app.App.Options.Version} channel=direct sdk=desktop";
+        Assert.Equal([$"one {build}", $"two {build}", $"tutorial_step {build} tutorial_id=CarBuild step_index=12"], Events(_app));
+    }
+
+    [Fact]
+    public void The_files_stay_bounded_and_keep_the_newest_event()
+    {
+        for (int i = 0; i < 100; i++)
+            _app.Device.Analytics.LogEvent($"event{i}", "filler", new string('x', 20_000));
+
+        Assert.InRange(new DirectoryInfo(_app.Folder).GetFiles().Sum(file => file.Length), 1, 2 * AnalyticsFile.MostBytes);
+        Assert.StartsWith("event99 ", Events(_app)[^1]);
+    }
+}
