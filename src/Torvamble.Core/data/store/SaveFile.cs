@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace PED;
+
+/// <summary>What a load found on the disk.</summary>
+public enum SaveOutcome
+{
+    NoSave,
+    Loaded,
+
+    /// <summary>The save was damaged, and its previous copy was loaded.</summary>
+    Restored,
+
+    /// <summary>The save was damaged, and there was no sound previous copy.</summary>
+    Lost,
+}
+
+/// <summary>The save file, with its previous good copy beside it. A file that has not been loaded is never overwritten.</summary>
+public sealed class SaveFile(string path)
+{
+    public const string PreviousSuffix = ".previous";
+    public const string DamagedSuffix = ".damaged-";
+
+    // The file on the disk is one that this run has loaded or written.
+    private bool _isOurs;
+
+    public string Path { get; } = path;
+
+    public SaveOutcome Outcome { get; private set; }
+
+    /// <summary>Fills the package from the save or else from its previous copy, or leaves the package untouched.</summary>
+    public bool Load(Package package)
+    {
+        if (!File.Exists(Path))
+            Outcome = SaveOutcome.NoSave;
+        else if (TryLoad(Path, package))
+            Outcome = SaveOutcome.Loaded;
+        else
+            Outcome = File.Exists(Path + PreviousSuffix) && TryLoad(Path + PreviousSuffix, package) ? SaveOutcome.Restored : SaveOutcome.Lost;
+
+        _isOurs = Outcome == SaveOutcome.Loaded;
+        // At once, since a start that finds no save begins a new game.
+        if (Outcome == SaveOutcome.Restored)
+            Save(package);
+        return Outcome is SaveOutcome.Loaded or SaveOutcome.Restored;
+    }
+
+    public void Save(Package package)
+    {
+        if (!_isOurs && File.Exists(Path))
+        {
+            Log.Error($"The game was not saved: {Path} has not been loaded, so it is left as it is.");
+            return;
+        }
+        try
+        {
+            SafeFile.Write(Path, package.Save(), previousCopy: Path + PreviousSuffix);
+            _isOurs = true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The game could not be saved to {Path}: {e.Message}");
+        }
+    }
+
+    private static bool TryLoad(string file, Package package)
+    {
+        byte[] blob;
+        try
+        {
+            blob = File.ReadAllBytes(file);
+            package.CreateEmpty().Load(blob);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"The save {file} does not load: {e.Message}");
+            MoveAside(file);
+            return false;
+        }
+        package.Load(blob);
+        return true;
+    }
+
+    private static void MoveAside(string file)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue)
+            .Select(number => file + DamagedSuffix + number.ToString(CultureInfo.InvariantCulture))
+            .First(name => !File.Exists(name));
+        try
+        {
+            File.Move(file, aside);
+            Log.Warning($"It is kept as {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"It could not be moved aside: {e.Message}");
+        }
+    }
+}

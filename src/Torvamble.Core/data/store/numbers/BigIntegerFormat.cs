@@ -1,0 +1,34 @@
+using System.Globalization;
+
+/// <summary>The short form in which the player sees an amount. Amounts are kept in tenths of what is shown.</summary>
+public static class BigIntegerFormat
+{
+    public static readonly BigInteger KV = BigInteger.Pow(10, 3);
+    public static readonly BigInteger MV = BigInteger.Pow(10, 6);
+    public static readonly BigInteger GV = BigInteger.Pow(10, 9);
+    public static readonly BigInteger TV = BigInteger.Pow(10, 12);
+    public static readonly BigInteger PV = BigInteger.Pow(10, 15);
+    public static readonly BigInteger EV = BigInteger.Pow(10, 18);
+    public static readonly BigInteger BV = BigInteger.Pow(10, 21);
+    public static readonly BigInteger YV = BigInteger.Pow(10, 24);
+    public static readonly BigInteger OV = BigInteger.Pow(10, 27);
+
+    // Each divisor keeps three decimals.
+    private static readonly (BigInteger Threshold, char Letter, BigInteger Divisor)[] s_units =
+        [(OV, 'o', YV), (YV, 'y', BV), (BV, 'z', EV), (EV, 'e', PV), (PV, 'p', TV), (TV, 't', GV), (GV, 'b', MV), (MV, 'm', KV)];
+
+    /// <summary>Text that is no number is logged and gives "".</summary>
+    public static string BigIntegerToString(string? text) =>
+        Arithmetic.Parse(text, "BigIntegerToString Parse Error, Input String:") is { } amount ? BigIntegerToStringB(amount) : "";
+
+    public static string BigIntegerToStringB(BigInteger amount)
+    {
+        var shown = amount / 10;
+        foreach (var (threshold, letter, divisor) in s_units)
+        {
+            if (shown > threshold)
+                return string.Format(CultureInfo.InvariantCulture, "{0:.##}{1}", (double)(shown / divisor) * 0.001, letter);
+        }
+        return Arithmetic.Text(shown);
+    }
+}
