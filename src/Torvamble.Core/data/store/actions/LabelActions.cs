@@ -25,7 +25,7 @@ public sealed class MT_Text_SetExtraValueAutoIncFloat : InstantAction
     {
         if (OwnerOr(LabelOwner) is not { } owner)
             return;
-        var label = owner.Require<Label>();
+        var label = owner.Require<TextLabel>();
         owner.Add<ExtraValueAutoIncProcess>().Initialize(Label.Value, label, ExtraFloat.Value, Period.Value, DecimalPoint.Value);
     }
 }

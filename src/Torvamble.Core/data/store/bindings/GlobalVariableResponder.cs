@@ -24,7 +24,7 @@ public class GlobalVariableResponder : Component
         if (m_GlobalVar == null)
             return;
         var cell = Util.PEDUtil.Cell(m_GlobalVar);
-        var label = GameObject.Require<Label>();
+        var label = GameObject.Require<TextLabel>();
         if (IsRunning)
             _subscription.Register(cell, Refresh);
         Refresh();

@@ -3,7 +3,7 @@ using System.Globalization;
 /// <summary>Counts the one extra value of a label's text up from 0 to a target, then removes itself.</summary>
 public sealed class ExtraValueAutoIncProcess : Component
 {
-    private Label? _label;
+    private TextLabel? _label;
 
     public string Label { get; private set; } = "";
 
@@ -18,7 +18,7 @@ public sealed class ExtraValueAutoIncProcess : Component
 
     public float CurTimer { get; private set; }
 
-    public void Initialize(string key, Label label, float target, float seconds, int decimalPlaces)
+    public void Initialize(string key, TextLabel label, float target, float seconds, int decimalPlaces)
     {
         (Label, _label, TargetValue, period, DecimalPoint) = (key, label, target, seconds, decimalPlaces);
         CurValue = CurTimer = 0;
