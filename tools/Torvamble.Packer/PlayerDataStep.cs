@@ -47,9 +47,9 @@ public static class PlayerDataStep
             };
             group.Add(name, new RecordDefine { Id = ids.Claim(ReadId(row), row), Data = { ReadCells(cellFiles[name]) } });
         }
-        if (cellFiles.FirstOrDefault(files => !package.Records.ContainsKey(files.Key) && !package.Tables.ContainsKey(files.Key)) is { } stray)
-            throw new ContentException(stray.First(), $"{Index} has no row named {stray.Key}");
-        job.Write("GlobalVariablesPed", package.ToByteArray());
+        if (cellFiles.Select(files => files.Key).Except([.. package.Records.Keys, .. package.Tables.Keys]).FirstOrDefault() is { } stray)
+            throw new ContentException(cellFiles[stray].First(), $"{Index} has no row named {stray}");
+        job.Write(ConstDefine.GlobalVarAssetName, package.ToByteArray());
     }
 
     private static int ReadId(CsvRow row) => (int)s_id.Read(row[s_id.Name], row);

@@ -7,11 +7,19 @@ public static class TablesStep
 
     public static void Run(PackJob job)
     {
+        var tables = Collect(job);
+        RequiredTables.CheckAllPresent(tables, Path.Combine(job.SourceFolder, "tables"));
+        job.Write(ExcelDataMgr.PackName, PackWriter.Write(tables));
+    }
+
+    /// <summary>The tables that are there, each checked.</summary>
+    public static List<DesignTable> Collect(PackJob job)
+    {
         List<DesignTable> tables = [.. job.Sources("tables", "*.csv").Select(ReadTable), .. job.GeneratedTables, MergeTexts(job)];
         if (tables.GroupBy(table => table.Name).FirstOrDefault(group => group.Count() > 1) is { } clash)
             throw new ContentException(clash.First().Source.Path, $"the packer makes the table {clash.Key} itself");
         tables.ForEach(RequiredTables.CheckColumns);
-        job.Write("AllData", PackWriter.Write(tables));
+        return tables;
     }
 
     private static DesignTable ReadTable(string path) => new(Path.GetFileNameWithoutExtension(path), CsvFile.Read(path));

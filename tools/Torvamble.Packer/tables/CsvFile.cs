@@ -8,7 +8,8 @@ public sealed record CsvFile(string Path, string[] Header, List<CsvRow> Rows)
     /// <summary>Reads a file whose header has at least the <paramref name="required"/> columns.</summary>
     public static CsvFile Read(string path, params string[] required)
     {
-        using var reader = Sep.New(',').Reader(o => o with { HasHeader = false, Unescape = true, DisableColCountCheck = true }).FromFile(path);
+        var options = new SepReaderOptions(Sep.New(',')) { HasHeader = false, Unescape = true, DisableColCountCheck = true };
+        using var reader = options.FromFile(path);
         CsvFile? file = null;
         foreach (var line in reader)
         {

@@ -13,6 +13,9 @@ public static partial class Manager
     /// <summary>True when a saved game is now in the current package. Otherwise the package keeps what it held.</summary>
     public static bool LoadDataFromDisk()
     {
+        // Without definitions every save would look damaged.
+        if (!IsDefined)
+            throw new InvalidOperationException("The player-data definitions are not loaded.");
         bool loaded = CurrentFile(ProjectSettingManager.Instance).Load(instance);
         if (loaded)
             Game.AccountManager.LocalAccountDataSuccess = true;
@@ -23,7 +26,7 @@ public static partial class Manager
     /// <summary>A failure is logged, and the game goes on.</summary>
     public static void SaveDataToDisk()
     {
-        if (instance.GetRecord(GlobalRecordID) != null && ProjectSettingManager.Instance is { } settings)
+        if (IsDefined && ProjectSettingManager.Instance is { } settings)
             CurrentFile(settings).Save(instance);
     }
 

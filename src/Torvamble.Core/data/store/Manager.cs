@@ -21,6 +21,8 @@ public static partial class Manager
         set => s_instance.Value = value;
     }
 
+    public static bool IsDefined => instance.GetRecord(GlobalRecordID) != null;
+
     public static Record GlobalVar => instance.GetRecord(GlobalRecordID)!;
 
     public static Table CarInvectorySlotTable => instance.GetTable(SlotTableID)!;

@@ -35,8 +35,10 @@ public sealed class SaveFile(string path)
             Outcome = SaveOutcome.NoSave;
         else if (TryLoad(Path, package))
             Outcome = SaveOutcome.Loaded;
+        else if (File.Exists(Path + PreviousSuffix) && TryLoad(Path + PreviousSuffix, package))
+            Outcome = SaveOutcome.Restored;
         else
-            Outcome = File.Exists(Path + PreviousSuffix) && TryLoad(Path + PreviousSuffix, package) ? SaveOutcome.Restored : SaveOutcome.Lost;
+            Outcome = SaveOutcome.Lost;
 
         _isOurs = Outcome == SaveOutcome.Loaded;
         // At once, since a start that finds no save begins a new game.

@@ -8,7 +8,7 @@ public sealed class MT_PEDManagerInit : StartUpFileAction
     protected override Task<bool> Load() => StartUpFile.Load(ConstDefine.GlobalVarAssetName, bytes =>
     {
         Manager.LoadPropertyDefine(bytes);
-        if (Manager.instance.GetRecord(Manager.GlobalRecordID) == null)
+        if (!Manager.IsDefined)
             throw new InvalidDataException("it defines no global variables");
     });
 }

@@ -24,7 +24,8 @@ public abstract class TableVariableAction : FlowAction
             return;
         }
         string format = table == null ? "{0} 找不到表ID:{1}" : "{0} 表ID:{1} 无法找到 索引值为{2}的数据";
-        ErrorProcess.Instance.ErrorLog(string.Format(CultureInfo.InvariantCulture, format, GetType().Name, TableID.Value, RecordIndex.Value));
+        ErrorProcess.Instance.ErrorLog(
+            string.Format(CultureInfo.InvariantCulture, format, GetType().Name, TableID.Value, RecordIndex.Value));
     }
 }
 

@@ -24,18 +24,16 @@ public abstract class DesignCellAction : DesignTableAction
 
     protected void StoreCell(int key)
     {
-        Var cell = ExcelDataMgr.GetData(TableName, key, FieldName) switch
+        object cell = ExcelDataMgr.GetData(TableName, key, FieldName);
+        switch (StoreVal)
         {
-            var value when StoreVal is Var<object> => new Var<object>(value),
-            int value => value,
-            string value => value,
-            float value => new Var<float>(value),
-            long value => new Var<long>(value),
-            double value => new Var<double>(value),
-            var value => new Var<object>(value),
-        };
-        if (!StoreVal.CopyFrom(cell))
-            throw new InvalidCastException($"The variable does not have the type of {TableName}.{FieldName}.");
+            case Var<int> variable: variable.Value = (int)cell; break;
+            case Var<long> variable: variable.Value = (long)cell; break;
+            case Var<float> variable: variable.Value = (float)cell; break;
+            case Var<double> variable: variable.Value = (double)cell; break;
+            case Var<string> variable: variable.Value = (string)cell; break;
+            default: ((Var<object>)StoreVal).Value = cell; break;
+        }
     }
 }
 
