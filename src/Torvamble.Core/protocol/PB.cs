@@ -18,21 +18,22 @@ public static class PB
     }
 
     /// <summary>Merges into the message without clearing it. After a failure it keeps the fields read so far.</summary>
-    public static bool FromBuff(byte[]? data, IMessage? message) =>
-        data != null && (data.Length == 0 || TryMerge(new CodedInputStream(data), message));
+    public static bool FromBuff(byte[]? data, IMessage? message) => data != null && From(new MemoryStream(data), message);
 
     /// <summary>As <see cref="FromBuff"/>, from the stream's position to its end. A stream that was read is closed.</summary>
-    public static bool From(MemoryStream? stream, IMessage? message) =>
-        stream is { CanRead: true } && (stream.Position == stream.Length || TryMerge(new CodedInputStream(stream), message));
-
-    private static bool TryMerge(CodedInputStream input, IMessage? message)
+    public static bool From(MemoryStream? stream, IMessage? message)
     {
-        using (input)
+        if (stream is not { CanRead: true })
+            return false;
+        if (stream.Position == stream.Length)
+            return true;
+        using (stream)
         {
             try
             {
-                message?.MergeFrom(input);
-                return message != null;
+                // Not the overload for a coded stream: that stops without an error at a stray end-group tag, such as the "<" of a web page.
+                message.MergeFrom(stream);
+                return true;
             }
             catch (Exception)
             {

@@ -77,6 +77,14 @@ public sealed class MessageTests
         Assert.Equal(new LoginReq { UUID = "kept", AID = 2 }, login);
     }
 
+    [Theory]
+    [InlineData("3C 68 74 6D 6C 3E")]
+    [InlineData("08 02 3C")]
+    [InlineData("00 01")]
+    [InlineData("0F")]
+    [InlineData("1A FF FF FF FF 07")]
+    public void Malformed_bytes_are_refused(string hex) => Assert.False(PB.FromBuff(Bytes(hex), new LoginReq()));
+
     [Fact]
     public void Missing_arguments_are_failures()
     {

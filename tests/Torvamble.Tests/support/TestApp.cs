@@ -39,7 +39,7 @@ public class TestApp : IDisposable
 
     public List<string> Errors => [.. _log.Where(line => line.Level == LogLevel.Error).Select(line => line.Text)];
 
-    public void Step(int frames = 1)
+    public virtual void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {

@@ -15,6 +15,15 @@ public sealed class ServerSettingAsset
     /// <summary>The shift with which a request's proof number is folded; the game server must use the same.</summary>
     public int TokenFoldShift = 1;
 
+    /// <summary>Where the partner messenger's app can be installed.</summary>
+    public string PartnerInstallUrl = "";
+
+    /// <summary>The scheme and host of the links that open the partner's app.</summary>
+    public string PartnerLinkUrl = "kesoli://app";
+
+    /// <summary>The base address of the partner's activity pages, without a final "/".</summary>
+    public string PartnerPageUrl = "";
+
     public string VersionFileUrl() => PathUtil.Join(ResServerUrl, VersionFile);
 
     public string ResFileUrl() => PathUtil.Join(ResServerUrl, ResFile);

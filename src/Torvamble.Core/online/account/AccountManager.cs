@@ -1,3 +1,4 @@
+using Game.SDK.Ostra;
 using Message.Center;
 using Util;
 using AccountRecord = Game.Account.Account;
@@ -28,6 +29,12 @@ public static partial class AccountManager
 
     public static ServerSettingAsset? GetCurrentServerSet() => ProjectSettingManager.Instance?.m_serverSetting?.CurrentServerSetting();
 
+    public static string MakeUUID()
+    {
+        DeviceIdentity id = Device.Current.Identity;
+        return FormattableString.Invariant($"{id.UniqueId}_{id.GraphicsType}_{id.GraphicsId}_{id.GraphicsVendor}_{id.GraphicsVendorId}");
+    }
+
     public static bool IsLogin() => !Account.Token.IsEmpty && Account.TokenSlat != "";
 
     /// <summary>Reaches the file with its next write.</summary>
@@ -36,6 +43,7 @@ public static partial class AccountManager
     /// <summary>Merges the file into the record. A missing or damaged file gives false and changes nothing.</summary>
     public static bool LoadAccountInfoDataFromDisk()
     {
+        OstraManager.SendEvent("open_app", "start", "1");
         s_state.Value.Folder = $"{PathUtil.GetPersistentDataPath()}s_{ProjectSettingManager.Instance.m_serverSetting?.m_CurrentServerSetting}/";
         if (!File.Exists(AccountFile))
             return false;

@@ -1,0 +1,139 @@
+using System.Collections.Concurrent;
+using Google.Protobuf;
+using Microsoft.AspNetCore.Http;
+using Torvamble.DevServer;
+
+namespace Torvamble.Tests;
+
+/// <summary>
+/// The dev server on a free loopback port, with a record of its requests and ways to make it misbehave. A route is a path as the game
+/// writes it, such as "Login", "shop?o=info" or "res/v.d"; "*" stands for every route.
+/// </summary>
+public sealed class TestServer : IDisposable
+{
+    private readonly ConcurrentQueue<Request> _requests = new();
+    private readonly List<(string Route, int Times, Func<HttpContext, RequestDelegate, Task> Handle)> _overrides = [];
+    private readonly DevServerOptions _options;
+    private DevServerHost _host;
+    private int _stalled;
+
+    public TestServer(Func<DevServerOptions, DevServerOptions>? configure = null)
+    {
+        var options = new DevServerOptions(Folder) { Port = 0, Time = Clock, Seed = 1, Middleware = Intercept };
+        _options = configure?.Invoke(options) ?? options;
+        _host = Task.Run(() => DevServerHost.Start(_options)).Result;
+        Url = _host.Url;
+    }
+
+    public string Folder { get; } = Directory.CreateTempSubdirectory("torvamble-server-").FullName;
+
+    public string ResourceFolder => _options.ResourceFolder;
+
+    /// <summary>Ends in "/".</summary>
+    public string Url { get; private set; }
+
+    /// <summary>Shared with the runs that connect. It starts on a Wednesday at 18:00 of the server's time.</summary>
+    public SteppedClock Clock { get; } = new();
+
+    /// <summary>The requests that <see cref="Stall"/> is holding now.</summary>
+    public int Stalled => Volatile.Read(ref _stalled);
+
+    /// <summary>Makes a run play on the shipped set "Local", with this server's address and clock.</summary>
+    public AppOptions Connect(AppOptions options)
+    {
+        string shipped = File.ReadAllText(Path.Combine(options.ContentFolder, "resources/ProjectSetting/ServerSetting.json"));
+        string settings = Directory.CreateDirectory(Path.Combine(Folder, "settings")).FullName;
+        File.WriteAllText(Path.Combine(settings, "ServerSetting.json"), shipped.Replace($"http://127.0.0.1:{DevServerOptions.DefaultPort}/", Url));
+        return options with { SettingsFolder = settings, Server = "Local", Clock = Clock };
+    }
+
+    /// <summary>The requests since the last call of this or of <see cref="TakeRoutes"/>.</summary>
+    public List<Request> TakeRequests()
+    {
+        List<Request> taken = [];
+        while (_requests.TryDequeue(out Request? request))
+            taken.Add(request);
+        return taken;
+    }
+
+    /// <summary>Without the conversion reports, which run beside everything else.</summary>
+    public List<string> TakeRoutes() =>
+        [.. TakeRequests().Select(request => request.Route).Where(route => !route.StartsWith("S2S") && !route.StartsWith("ads/"))];
+
+    /// <summary>Handles the next requests of a route; the delegate that it is given is the real server.</summary>
+    public void Override(string route, Func<HttpContext, RequestDelegate, Task> handle, int times = int.MaxValue)
+    {
+        lock (_overrides)
+            _overrides.Add((route, times, handle));
+    }
+
+    public void Answer(string route, int status, byte[] body, int times = int.MaxValue) => Override(route, async (context, _) =>
+    {
+        context.Response.StatusCode = status;
+        await context.Response.Body.WriteAsync(body);
+    }, times);
+
+    public void Answer(string route, IMessage reply, int times = 1) => Answer(route, StatusCodes.Status200OK, reply.ToByteArray(), times);
+
+    /// <summary>Falls silent until the client gives up: before the response, or in the middle of its body.</summary>
+    public void Stall(string route, bool inBody = false) => Override(route, async (context, _) =>
+    {
+        if (inBody)
+            await context.Response.Body.WriteAsync(new byte[1]);
+        Interlocked.Increment(ref _stalled);
+        await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        Interlocked.Decrement(ref _stalled);
+    });
+
+    /// <summary>Drops every override.</summary>
+    public void Behave()
+    {
+        lock (_overrides)
+            _overrides.Clear();
+    }
+
+    /// <summary>Starts again from the state on disk, at a new address: connect new runs afterwards.</summary>
+    public void Restart()
+    {
+        Stop();
+        _host = Task.Run(() => DevServerHost.Start(_options)).Result;
+        Url = _host.Url;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private void Stop() => Task.Run(() => _host.DisposeAsync().AsTask()).Wait();
+
+    private async Task Intercept(HttpContext context, RequestDelegate next)
+    {
+        var body = new MemoryStream();
+        await context.Request.Body.CopyToAsync(body);
+        body.Position = 0;
+        context.Request.Body = body;
+        string route = MessageRoutes.RouteOf(context.Request);
+        var headers = context.Request.Headers.ToDictionary(pair => pair.Key, pair => pair.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+        _requests.Enqueue(new Request(context.Request.Method, route, context.Request.QueryString.Value ?? "", headers, body.ToArray()));
+        await (TakeOverride(route)?.Invoke(context, next) ?? next(context));
+    }
+
+    private Func<HttpContext, RequestDelegate, Task>? TakeOverride(string route)
+    {
+        lock (_overrides)
+        {
+            int index = _overrides.FindIndex(entry => entry.Times > 0 && (entry.Route == route || entry.Route == "*"));
+            if (index < 0)
+                return null;
+            _overrides[index] = _overrides[index] with { Times = _overrides[index].Times - 1 };
+            return _overrides[index].Handle;
+        }
+    }
+
+    public sealed record Request(string Method, string Route, string Query, Dictionary<string, string> Headers, byte[] Body)
+    {
+        public T As<T>() where T : IMessage<T>, new() => new MessageParser<T>(() => new T()).ParseFrom(Body);
+    }
+}

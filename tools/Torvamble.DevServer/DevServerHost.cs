@@ -1,0 +1,72 @@
+using System.Net;
+
+namespace Torvamble.DevServer;
+
+/// <summary>The running server: the centre server and shop at its root, resources under res/, conversions under ads/.</summary>
+public sealed class DevServerHost : IAsyncDisposable
+{
+    private readonly WebApplication _web;
+
+    private DevServerHost(WebApplication web) => _web = web;
+
+    /// <summary>The base address, ending in "/".</summary>
+    public string Url => _web.Urls.Single() + "/";
+
+    public static async Task<DevServerHost> Start(DevServerOptions options)
+    {
+        var store = new StateStore(options);
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
+        builder.Services.AddRoutingCore();
+        WebApplication web = builder.Build();
+
+        if (options.Log is { } log)
+            web.Use((context, next) => Logged(context, next, log));
+        if (options.Middleware is { } middleware)
+            web.Use(middleware);
+
+        var accounts = new AccountService(store, options);
+        var routes = new MessageRoutes(store, accounts);
+        accounts.Map(routes);
+        new EventService(store).Map(routes);
+        new ShopService(store).Map(routes);
+        ConversionService.Map(web, routes);
+        ProfileService.Map(web, routes);
+        new ResourceService(options).Map(web);
+        web.MapPost("/{path}", routes.Answer);
+
+        try
+        {
+            await web.StartAsync();
+            return new DevServerHost(web);
+        }
+        catch
+        {
+            await web.DisposeAsync();
+            throw;
+        }
+    }
+
+    public Task WaitForShutdown(CancellationToken stopped) => _web.WaitForShutdownAsync(stopped);
+
+    public async ValueTask DisposeAsync()
+    {
+        await _web.StopAsync(new CancellationToken(canceled: true));
+        await _web.DisposeAsync();
+    }
+
+    private static async Task Logged(HttpContext context, RequestDelegate next, Action<string> log)
+    {
+        string route = MessageRoutes.RouteOf(context.Request);
+        try
+        {
+            await next(context);
+            log($"{context.Response.StatusCode} {route}");
+        }
+        catch (Exception e)
+        {
+            log($"500 {route}: {e}");
+            throw;
+        }
+    }
+}
