@@ -1,0 +1,91 @@
+using static GAME_LOGIC.PlayerData;
+using static Util.PEDUtil;
+
+namespace GAME_LOGIC;
+
+/// <summary>The rules of the economy. They keep no state: everything is in the player data and the design tables.</summary>
+public static partial class GameDataOperation
+{
+    public const int InvectoryTableID = PED.Manager.SlotTableID;
+    public const int InvectoryNumber = 12;
+
+    private const int FactorScale = 10000;
+    private const int LongestOfflineSeconds = 86400;
+    private const int OfflineDivisor = 10;
+
+    /// <summary>Returns the amount added.</summary>
+    public static string AddCoin(string Coins)
+    {
+        var amount = Util.Str.ParseBigInteger(Coins);
+        PlayerData.Coins += amount;
+        return amount.ToText();
+    }
+
+    public static string AddCoinByMinutes(int Minutes) => AddCoin(CoinsOfMinutes(Minutes).ToText());
+
+    /// <summary>Returns the new total.</summary>
+    public static int AddDiamond(int AddNum) => AddAndGet(Vars.Diamond, AddNum);
+
+    /// <summary>Returns the new total.</summary>
+    public static int AddHongBao(int AddNum) => AddAndGet(Vars.HongBao, AddNum);
+
+    /// <summary>A slot that holds a box counts with the level inside it.</summary>
+    public static void CalcCoinsGenPerSecond()
+    {
+        var sum = BigInteger.Zero;
+        for (int i = 0; i < Board.Count; i++)
+        {
+            if (Board.At(i).CarID is not 0 and var car)
+                sum += GenerateGold(car);
+        }
+        sum = Scaled(sum, Cell(Vars.CarAddCoinBonus).GetFloatValue());
+        SetAmount(Vars.GenCoinPerSecond, isSpeedUpNow() ? sum * 2 : sum);
+    }
+
+    /// <summary>What the board earned since the stamp Time. It neither pays that nor moves the stamp.</summary>
+    public static string CalcOffLineGenCoins()
+    {
+        CalcCoinsGenPerSecond();
+        int seconds = (int)Math.Clamp(Since(Vars.Time)?.TotalSeconds ?? 0, 0, LongestOfflineSeconds);
+        return (CoinRate * seconds / OfflineDivisor).ToText();
+    }
+
+    public static void RefreshGVTimeToNow() => StampNow(Vars.Time);
+
+    public static BigInteger GetTimeGoldNumber(int ID)
+    {
+        CalcCoinsGenPerSecond();
+        return CoinRate * ExcelDataMgr.GetInt(DesignTables.TimeGold, ID, "time");
+    }
+
+    /// <summary>Buys hours of income with diamonds. False when the diamonds do not suffice.</summary>
+    public static bool TimeGold(int ID)
+    {
+        if (!TrySpendDiamonds(ExcelDataMgr.GetInt(DesignTables.TimeGold, ID, "Diamond")))
+            return false;
+        Game.SDK.Ostra.OstraManager.SendEvent("diamond_buy_gold", "product_id", ID.ToText());
+        Coins += GetTimeGoldNumber(ID);
+        return true;
+    }
+
+    public static bool SlotHasHongBaoNow() => Board.CountBoxes(BoxManager.BoxType.HongBaoBoxID) > 0;
+
+    public static int SlotCoinBagNumber() => Board.CountBoxes(BoxManager.BoxType.GoldsBoxID);
+
+    internal static BigInteger CoinsOfMinutes(int minutes) => CoinRate * minutes * 60;
+
+    /// <summary>What one car pays each time its timer runs out. A speed-up shortens the timer and leaves this alone.</summary>
+    internal static BigInteger CoinsOfTick(int car) =>
+        Scaled(GenerateGold(car), Cell(Vars.CarsAddCoinPeriod).GetFloatValue() * Cell(Vars.CarAddCoinBonus).GetFloatValue());
+
+    private static BigInteger GenerateGold(int car) => ExcelDataMgr.GetBig(DesignTables.Cars, car, "GenerateGold");
+
+    // Single precision on purpose: 1.15 must give 11500.
+    private static BigInteger Scaled(BigInteger amount, float factor) => amount * (int)(factor * FactorScale) / FactorScale;
+
+    private static int AddAndGet(string name, int amount)
+    {
+        Add(name, amount);
+        return GetInt(name);
+    }
+}

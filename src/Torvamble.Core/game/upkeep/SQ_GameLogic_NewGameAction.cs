@@ -1,0 +1,18 @@
+using GAME_LOGIC;
+using static Util.PEDUtil;
+
+/// <summary>Gives a game without a level its starting values from the table "NewGame". Any other game is left alone.</summary>
+public sealed class SQ_GameLogic_NewGameAction : InstantAction
+{
+    protected override void Run()
+    {
+        if (GetInt(Vars.Level) > 0)
+            return;
+        foreach (var row in ExcelDataMgr.GetTableMap(DesignTables.NewGame)?.Values ?? [])
+            Cell((string)row["Variable"]!).SetValue((string)row["Value"]!);
+        PlayerData.StampNow(Vars.Time);
+        // The boosts need an end stamp to work from, and one that says now would count as running.
+        PlayerData.SetStamp(Vars.CoinBonus500EndTime, Clock.Now.AddSeconds(-1));
+        PlayerData.SetStamp(Vars.SpeedUpEndTime, Clock.Now.AddSeconds(-1));
+    }
+}
