@@ -97,6 +97,10 @@ public sealed class Flow(string name) : Listed<Flow>
         Settle();
     }
 
+    /// <summary>Whether the machine has a use for the event in any state.</summary>
+    public bool Knows(string eventName) => _reactions?.ContainsKey(eventName) == true || _globalTransitions?.ContainsKey(eventName) == true
+        || _states.Exists(state => state.Transitions.ContainsKey(eventName));
+
     /// <summary>Transitions to states that do not exist, and states that nothing leads to.</summary>
     public IEnumerable<string> Faults()
     {
@@ -187,9 +191,6 @@ public sealed class Flow(string name) : Listed<Flow>
             }
         }
     }
-
-    private bool Knows(string eventName) => _reactions?.ContainsKey(eventName) == true || _globalTransitions?.ContainsKey(eventName) == true
-        || _states.Exists(state => state.Transitions.ContainsKey(eventName));
 
     private FlowState Add(FlowState state)
     {

@@ -111,4 +111,5 @@ public static partial class Vars
     public const string TopBannerIconShow = nameof(TopBannerIconShow);
     public const string ShowAdditionVersion = nameof(ShowAdditionVersion);
     public const string BroadCastEventPara = nameof(BroadCastEventPara);
+    public const string AutoCombineOn = nameof(AutoCombineOn);
 }

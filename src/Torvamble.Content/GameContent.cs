@@ -1,0 +1,19 @@
+namespace Torvamble.Content;
+
+/// <summary>Every scene and template of the game, by key.</summary>
+public static class GameContent
+{
+    public static Catalog Catalog()
+    {
+        var catalog = new Catalog();
+        catalog.AddScene(StartScene.Key, StartScene.Build);
+        HomeScene.Register(catalog);
+        return catalog;
+    }
+
+    /// <summary>Opens the first scene of a new run.</summary>
+    public static void Start()
+    {
+        Scene.Load(StartScene.Key);
+    }
+}

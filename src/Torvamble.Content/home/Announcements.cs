@@ -1,0 +1,88 @@
+using GAME_LOGIC;
+using static SQ_GameLogic_GenerateEffect;
+
+namespace Torvamble.Content;
+
+/// <summary>The dialogs that open by themselves. What they show has been paid already, so closing the game over one loses nothing.</summary>
+public static class Announcements
+{
+    public const string LevelUpKey = "LevelUpDialog";
+    public const string NewCarKey = "NewCarDialog";
+    public const string WelcomeBackKey = "WelcomeBackDialog";
+
+    private const string Collect = "Collect";
+
+    /// <summary>Pays level-ups, and opens each dialog when the player's hand is free.</summary>
+    public static GameObject Watch()
+    {
+        var flow = new Flow("Announcements");
+        var newCar = flow.Bool("NewCar");
+        var newLevel = flow.Bool("NewLevel");
+        var seconds = flow.Int("Seconds");
+        var coins = flow.Text("Coins");
+        static bool IsFree() => !Input.Mouse.IsDown && !Dialogs.AnyOpen;
+
+        flow.When(GameEvents.TopCarUpdated, new SetVar<bool>(newCar, true));
+        flow.When(GameEvents.LevelUp, new SQ_GameLogic_LevelUpReward(), new SetVar<bool>(newLevel, true), Act.Save());
+        flow.Steps("Wait",
+                new WaitUntil(() => newCar.Value || newLevel.Value || Session.Unannounced != null),
+                new Wait(0.55f),
+                new WaitUntil(IsFree),
+                new If(() => Session.Unannounced != null, "Back"),
+                new If(newCar, "Car", "Level"))
+            .On("Back", "WelcomeBack")
+            .On("Car", "NewCar")
+            .On("Level", "LevelUp");
+        flow.State("NewCar", new SetVar<bool>(newCar, false), Dialogs.Open(NewCarKey)).Then("Wait");
+        flow.State("LevelUp", new SetVar<bool>(newLevel, false), Dialogs.Open(LevelUpKey)).Then("Wait");
+        flow.State("WelcomeBack",
+                new Do(() => ((seconds.Value, coins.Value), Session.Unannounced) = (Session.Unannounced!, null)),
+                Dialogs.Open(WelcomeBackKey, seconds, coins))
+            .Then("Wait");
+        return new GameObject("Announcements").With(flow);
+    }
+
+    public static GameObject NewCar()
+    {
+        int car = Saved.TopCar;
+        var flow = new Flow("NewCar");
+        flow.State("Show", Act.Play("win"));
+        return Dialogs.Celebration(Ui.Text("TEXT_NEW_CAR", Theme.Title), flow,
+            Ui.Picture(CarPictures.Of(car)).At(0, 130, 480, 384).Pulsing(0.025f, 2).With(BoardItems.LevelBadge(car).At(170, -120).Scaled(1.6f)),
+            Ui.Literal(Texts.Get(DesignTables.CarName(car)), Theme.Huge with { Size = 54 }).At(0, -110, 640, 80),
+            Ui.Literal(Texts.Get("TEXT_EARNS", CarShopDialog.Rate(car)), Theme.Number).At(0, -180, 600, 50),
+            Ui.Button(Dialogs.Close, Theme.Confirm, "TEXT_GREAT").At(0, -310));
+    }
+
+    public static GameObject LevelUp()
+    {
+        int level = Saved.Int(Vars.Level);
+        int merges = ExcelDataMgr.GetInt(DesignTables.LevelUp, level, "DiamondReward");
+        int bays = ExcelDataMgr.GetInt(DesignTables.LevelUp, level, "Parking");
+
+        var flow = new Flow("LevelUp");
+        flow.State("Show", Act.Play("level_up")).On(Collect, "Collect");
+        flow.State("Collect", Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.AutoCombine), new MT_DialogClose());
+        return Dialogs.Celebration(Ui.Text("TEXT_LEVEL_UP", Theme.Title), flow,
+            Ui.Icon("star", 290).At(0, 160).Pulsing(0.03f, 2).With(Ui.Literal(Texts.Plain(level), Theme.Huge with { Size = 88 }).At(0, -12, 150, 120)),
+            Ui.Row(16,
+                Prizes.Tile("coins", Texts.Amount(ExcelDataMgr.GetText(DesignTables.LevelUp, level, "GoldReward"))),
+                merges > 0 ? Prizes.Tile("auto_merge", Texts.Get("TEXT_MERGES", merges)) : null,
+                bays > 0 ? Prizes.Tile("parking_plus", Texts.Get("TEXT_NEW_BAY")) : null).At(0, -110, 640, 170),
+            Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
+    }
+
+    public static GameObject WelcomeBack()
+    {
+        var flow = new Flow("WelcomeBack");
+        var seconds = flow.Int("Seconds");
+        var coins = flow.Text("Coins");
+        flow.State("Show", Dialogs.Parameter(seconds), Dialogs.Parameter(coins), Act.Play("reward")).On(Collect, "Collect");
+        flow.State("Collect", Act.Fly(GEEffectType.Coin), new MT_DialogClose());
+        return Dialogs.Celebration(Ui.Text("TEXT_WELCOME_BACK", Theme.Title), flow,
+            Ui.Icon("coins", 280).At(0, 150).Pulsing(0.03f, 2),
+            Ui.Text(coins, Texts.Amount, Theme.Huge).Named("Amount").At(0, -50, 600, 90),
+            Ui.Text(seconds, away => Texts.Get("TEXT_EARNED_AWAY", Texts.Duration(away)), Theme.Body with { Color = Color.White, Outline = 2.5f }).At(0, -150, 560, 90),
+            Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
+    }
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Torvamble.Content;
+
+/// <summary>Writes what labels show.</summary>
+public static class Texts
+{
+    /// <summary>The text of a key, with its "&lt;ExtraValue&gt;" places filled in order.</summary>
+    public static string Get(string key, params object[] extras) => CombineTextResponder.CalcCombineText(key, [], [.. extras.Select(Plain)]);
+
+    public static string Plain(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+
+    /// <summary>An icon and what it counts.</summary>
+    public static string With(string icon, object value) => $"<sprite={icon}> {Plain(value)}";
+
+    /// <summary>A stored amount of coins in its short form.</summary>
+    public static string Amount(string stored) => stored.Length == 0 ? "" : BigIntegerFormat.BigIntegerToString(stored);
+
+    public static string Coins(string stored) => With("coin", Amount(stored));
+
+    public static string Diamonds(int count) => With("diamond", count);
+
+    /// <summary>In whole hours and minutes.</summary>
+    public static string Duration(int seconds) => Math.DivRem(seconds / 60, 60) switch
+    {
+        (0, var minutes) => Get("TEXT_MINUTES", minutes),
+        (var hours, 0) => Get("TEXT_HOURS", hours),
+        var (hours, minutes) => Get("TEXT_HOURS_MINUTES", hours, minutes),
+    };
+
+    /// <summary>"mm:ss", or "h:mm:ss" from an hour on.</summary>
+    public static string Countdown(int seconds) =>
+        TimeSpan.FromSeconds(Math.Max(0, seconds)).ToString(seconds < 3600 ? @"mm\:ss" : @"h\:mm\:ss", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,41 @@
+namespace Torvamble.Content;
+
+/// <summary>Short messages that float up over everything and go by themselves.</summary>
+public static class Toasts
+{
+    public static FlowAction Show(Var<string> textKey) => new SQ_GameLogic_Promt { SystemTextKey = textKey };
+
+    /// <summary>Says why something cannot be done.</summary>
+    public static FlowAction[] Refuse(Var<string> textKey) => [new Do(() => Sound.Play("refuse")), Show(textKey)];
+
+    public static GameObject Manager() => Ui.Canvas("Toasts", Layers.Toast).With(new PromtMessageManager { PromtMessageObj = new Template("Toast", Toast) });
+
+    private static GameObject Toast()
+    {
+        var label = Ui.Literal("", Theme.Body with { Color = Color.White }).Fill(26, 8, 26, 8);
+        var text = label.Require<TextLabel>();
+        var toast = Ui.Shape(Theme.Navy.WithAlpha(0.95f), Theme.PanelRadius).At(0, 150, 620, 84).Popping(0.8f);
+
+        var flow = new Flow("Toast");
+        flow.Steps("Show",
+            new Do(() => Fit(toast, text.Text)),
+            new Wait(Var.Of(() => 1 + text.Text.Length / 25f)) { Unscaled = true },
+            new Tween(0.3f, t => toast.SetAlpha(1 - t)) { Unscaled = true },
+            new DestroyObject());
+        return toast.With(flow, new PromtMessage { LabelOwner = text }, label);
+    }
+
+    /// <summary>A toast replaces an earlier one of the same text, and pushes the others up.</summary>
+    private static void Fit(GameObject toast, string text)
+    {
+        toast.Rect.Size = toast.Rect.Size with { Y = 48 + 36 * (1 + text.Length / 40) };
+        var earlier = toast.Parent!.Children[..toast.SiblingIndex].ToArray();
+        foreach (var other in earlier)
+        {
+            if (other.GetInChildren<TextLabel>()?.Text == text)
+                other.Destroy();
+            else if (!Array.Exists(earlier, same => same.GetInChildren<TextLabel>()?.Text == text))
+                other.Rect.Offset += new Vector2(0, (toast.Rect.Height + other.Rect.Height) / 2 + 10);
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using GAME_LOGIC;
+
+namespace Torvamble.Content;
+
+/// <summary>What goes on behind every scene once the player's data is loaded: time away, new days, boosts running out, and saving.</summary>
+public static class Session
+{
+    public const string SaveRequested = "SaveRequested";
+
+    private const float SecondsBetweenSaves = 10;
+
+    /// <summary>A shorter absence is paid without a word.</summary>
+    private const int SecondsAwayForWelcome = 60;
+
+    private static readonly PerRun<Absence?> s_unannounced = new();
+
+    /// <summary>What was paid for time away and has not been shown yet.</summary>
+    public static ref Absence? Unannounced => ref s_unannounced.Value;
+
+    private static EventSetting Events => ProjectSettingManager.Events;
+
+    public static void Begin()
+    {
+        // The return comes first: saving stamps the time from which the absence is counted.
+        new GameObject("Session") { KeepAcrossScenes = true }.With(Return(), Days(), Boosts(), Saving()).Spawn();
+        FlyEffects.Canvas().Spawn();
+        _ = BoxManager.Instance;
+    }
+
+    private static Flow Return()
+    {
+        var flow = new Flow("Return");
+        var seconds = flow.Int("Seconds");
+        var coins = flow.Text("Coins");
+        flow.State("Pay",
+                new SQ_GameLogic_IsNowX5CoinBonus(),
+                new SQ_GameLogic_OffLineSeconds { OffLineSeconds = seconds },
+                new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = coins },
+                new SQ_GameLogic_RefreshGVTimeToNow(),
+                new PED_SaveData(),
+                new If(() => seconds.Value >= SecondsAwayForWelcome && coins.Value != "0", "Welcome"))
+            .On("Welcome", "Welcome");
+        flow.State("Welcome", new Do(() => Unannounced = new Absence(seconds.Value, coins.Value)));
+        return flow.OnAny(Events.MT_APP_FOCUS, "Pay");
+    }
+
+    private static Flow Days()
+    {
+        var flow = new Flow("Days");
+        var today = flow.Variable("Today", DateTime.MinValue);
+        flow.State("NewDay",
+                new SetVar<DateTime>(today, Var.Of(() => Clock.Now.Date)),
+                new SQ_GameLogic_CountLimitRefresh(),
+                new SQ_GameLogic_UpdateDailyMission(),
+                new SQ_GameLogic_DaySignRefresh(),
+                new Broadcast(GameEvents.RefreshRedDot),
+                new WaitUntil(() => Clock.Now.Date != today.Value))
+            .Then("NewDay");
+        return flow.OnAny(Events.MT_APP_FOCUS, "NewDay");
+    }
+
+    /// <summary>Boosts are only time stamps, so somebody has to notice that they have begun or run out.</summary>
+    private static Flow Boosts()
+    {
+        var flow = new Flow("Boosts");
+        flow.State("Look", new SQ_GameLogic_IsNowSpeedUp { InSpeedUp = "Fast", NotInSpeedUp = "Normal" }).On("Fast", "Fast").On("Normal", "Normal");
+        foreach (string pace in (string[])["Fast", "Normal"])
+        {
+            flow.State(pace, new SQ_GameLogic_SetSpeedUpBuffer { Enable = pace == "Fast" }, new SQ_GameLogic_IsNowX5CoinBonus(), new Wait(1) { Unscaled = true })
+                .Then("Look");
+        }
+        return flow.OnAny(SaveRequested, "Look");
+    }
+
+    private static Flow Saving()
+    {
+        var flow = new Flow("Saving");
+        flow.State("Play", new Wait(SecondsBetweenSaves) { Unscaled = true }).Then("Save");
+        flow.State("Save", new SQ_GameLogic_RefreshGVTimeToNow(), new PED_SaveData()).Then("Play");
+        flow.State("Leave", new SQ_GameLogic_LocalNotifyOfflineCoins()).Then("Save");
+        return flow.OnAny(SaveRequested, "Save").OnAny(Events.MT_APP_UNFOCUS, "Leave");
+    }
+
+    /// <param name="Coins">As stored.</param>
+    public sealed record Absence(int Seconds, string Coins);
+}

@@ -1,0 +1,58 @@
+using PED;
+
+namespace Torvamble.Content;
+
+/// <summary>The loading screen, and the flow behind it that brings the game up in order.</summary>
+public static class StartScene
+{
+    public const string Key = "Start";
+
+    public static GameObject[] Build()
+    {
+        var flow = new Flow("StartUp");
+        var progress = flow.Float("Progress");
+        var outcome = flow.Variable("SaveOutcome", SaveOutcome.NoSave);
+        FlowAction Reached(float fraction) => new SetVar<float>(progress, fraction);
+
+        flow.Steps("Framework",
+                new MT_ProjectSettingInit(),
+                new MT_AppEventManagerInit(),
+                new MT_ResourceManagerInit(),
+                Reached(0.2f),
+                new MT_ExcelDataInit(),
+                new MT_LanguageManagerInit(),
+                new MT_PEDManagerInit(),
+                new Do(() => Toasts.Manager().Spawn()),
+                Reached(0.4f))
+            .Then("LocalSave");
+        flow.Steps("LocalSave",
+                new PED_LoadData { Outcome = outcome },
+                new If(() => outcome.Value == SaveOutcome.Restored, "Restored"),
+                new If(() => outcome.Value == SaveOutcome.Lost, "Lost"))
+            .On("Restored", "Restored")
+            .On("Lost", "Lost")
+            .Then("Upkeep");
+        flow.State("Restored", Toasts.Show("TEXT_SAVE_RESTORED")).Then("Upkeep");
+        flow.State("Lost", Toasts.Show("TEXT_SAVE_LOST")).Then("Upkeep");
+        flow.State("Upkeep",
+                new PED_CheckData(),
+                new SQ_GameLogic_NewGameAction(),
+                new SQ_GameLogic_CheckDataAction(),
+                new SQ_GameLogic_UpgradeDataAction(),
+                new SQ_GameLogic_SetSpeedUpBuffer { Enable = false },
+                new SQ_GameLogic_ADInit(),
+                new Do(Session.Begin),
+                Reached(1))
+            .Then("Play");
+        flow.State("Play", Act.Go(HomeScene.Key));
+
+        return
+        [
+            Backdrop.Build(),
+            Ui.Canvas("Loading", Layers.Screen).With(
+                flow,
+                Ui.Icon("logo").At(0, 300, 616, 242),
+                Ui.Bar(() => progress.Value, Theme.Coins).At(Anchor.Bottom, 0, 230, 480, 40)),
+        ];
+    }
+}
