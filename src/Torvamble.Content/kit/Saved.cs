@@ -22,7 +22,7 @@ public static class Saved
             if (seen != (Text(Vars.BaseCoin), price.Value))
             {
                 seen = (Text(Vars.BaseCoin), price.Value);
-                enough = PlayerData.Coins >= Str.ParseBigIntegerNoExecption(seen.Price);
+                enough = PlayerData.Coins >= Str.ParseBigInteger(seen.Price);
             }
             return enough;
         };
