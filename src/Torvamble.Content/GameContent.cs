@@ -7,6 +7,7 @@ public static class GameContent
     {
         var catalog = new Catalog();
         catalog.AddScene(StartScene.Key, StartScene.Build);
+        DeviceScreens.Register(catalog);
         HomeScene.Register(catalog);
         return catalog;
     }
