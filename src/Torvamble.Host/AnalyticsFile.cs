@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Torvamble.Host;
 
-/// <summary>Keeps analytics events on this machine, one JSON object a line. A full file replaces the one before it, so there are two at most.</summary>
+/// <summary>Keeps analytics events on this machine, one JSON object a line, in two files of bounded size.</summary>
 public sealed class AnalyticsFile : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
@@ -21,7 +21,8 @@ public sealed class AnalyticsFile : IAnalytics
         // One failure is reported; a full disk must not add an error line to every merge.
         _working = _working && _file.Try(path =>
         {
-            byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(new { Time = Clock.UtcNow, Name = name, Parameters = parameters }), (byte)'\n'];
+            var record = new { Time = Clock.UtcNow, Name = name, Parameters = parameters };
+            byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(record), (byte)'\n'];
             var file = new FileInfo(path);
             file.Directory!.Create();
             if (file.Exists && file.Length + line.Length > MostBytes)

@@ -2,7 +2,7 @@ using System.Net.NetworkInformation;
 
 namespace Torvamble.Host;
 
-/// <summary>The device side on a desktop. It needs no window, keeps its files in the run's data folder, and reads no hardware identifier.</summary>
+/// <summary>The device side on a desktop. It needs no window, writes to the data folder, and reads no hardware identifier.</summary>
 public sealed class DesktopDevice : IDevice
 {
     private readonly Queue<DeviceCard> _cards = new();

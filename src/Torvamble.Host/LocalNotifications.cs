@@ -2,14 +2,15 @@ using System.Text.Json;
 
 namespace Torvamble.Host;
 
-/// <summary>Notifications kept in the data folder. Nothing runs while the game is closed, so one that fell due then fires at the next start.</summary>
+/// <summary>Notifications kept in the data folder. One that falls due while the game is closed fires at the next start.</summary>
 public sealed class LocalNotifications : INotifications
 {
     public const string FileName = "notifications.json";
 
     private const double SecondsShown = 5;
 
-    private static readonly JsonSerializerOptions s_json = new() { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
+    private static readonly JsonSerializerOptions s_json =
+        new() { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
 
     private readonly DeviceFile _file = new(FileName);
     private Entry? _shown;

@@ -17,7 +17,8 @@ internal static class Web
     {
         try
         {
-            byte[] bytes = await s_client.GetByteArrayAsync(Address(url) ?? throw new UriFormatException("it is not an http or https address"));
+            var address = Address(url) ?? throw new UriFormatException("it is not an http or https address");
+            byte[] bytes = await s_client.GetByteArrayAsync(address);
             if (ImageInfo.FromStream(new MemoryStream(bytes)) is not { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide })
                 throw new InvalidDataException("it is no picture, or too large a one");
             var picture = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);

@@ -3,7 +3,7 @@ namespace Torvamble.Host;
 /// <summary>Calls the game back from another thread, as a phone does.</summary>
 internal static class Worker
 {
-    /// <summary>Waits for the call, which only posts to the main thread, so that a run on a stepped clock always goes the same way.</summary>
+    /// <summary>Waits for the call, which only posts to the main thread, so that a run on a stepped clock is repeatable.</summary>
     public static void Run(Action call)
     {
         var thread = new Thread(() =>

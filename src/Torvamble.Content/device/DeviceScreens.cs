@@ -32,7 +32,8 @@ public static class DeviceScreens
                 build(value).Spawn(holder);
         });
 
-    private static GameObject Card(DeviceCard card) => card is AdvertCard advert ? HouseAdvert.Build(advert) : PartnerConsent.Build((ConsentCard)card);
+    private static GameObject Card(DeviceCard card) =>
+        card is AdvertCard advert ? HouseAdvert.Build(advert) : PartnerConsent.Build((ConsentCard)card);
 
     private static GameObject Banner(Notification notification)
     {

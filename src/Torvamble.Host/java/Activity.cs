@@ -27,7 +27,8 @@ internal sealed class Activity(DesktopDevice device) : JavaObject
         ("initAd", [bool, bool]) or ("cacheAd" or "checkCacheAd", [string]) => null,
 
         ("isKesoliMainAvilable", []) => true,
-        ("doKesoliLogin", [string, string, CallbackHelper helper]) => Run(() => device.Show(new ConsentCard(allowed => Answer(helper, allowed)))),
+        ("doKesoliLogin", [string, string, CallbackHelper helper]) =>
+            Run(() => device.Show(new ConsentCard(allowed => Answer(helper, allowed)))),
         ("doKesoliSwitch", [string link]) => Run(() => device.OpenPage(TargetOf(link), "")),
         _ => base.Call(method),
     };

@@ -16,7 +16,8 @@ public sealed class ArtAndSoundTests : IDisposable
     [Fact]
     public void Each_sprite_lies_where_the_atlas_says_with_straight_alpha_and_its_own_padding()
     {
-        (string Name, int Width, int Height, string Fill)[] boxes = [("a", 40, 10, "#ff0000"), ("b", 12, 30, "#00ff00"), ("c", 9, 9, "#0000ff")];
+        (string Name, int Width, int Height, string Fill)[] boxes =
+            [("a", 40, 10, "#ff0000"), ("b", 12, 30, "#00ff00"), ("c", 9, 9, "#0000ff")];
         foreach (var (name, width, height, fill) in boxes)
             Draw(name, $"width='{width}' height='{height}' data-border='3'", $"<rect width='99' height='99' fill='{fill}' opacity='0.5'/>");
 

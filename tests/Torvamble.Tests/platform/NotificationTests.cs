@@ -30,7 +30,9 @@ public sealed class NotificationTests
     public void Reminders_outlive_the_run_unless_they_are_cleared(bool cleared, string? shown)
     {
         using var first = new TestApp();
-        first.Perform(new MT_LocalNotifyAfterSecs { Secs = 60, Title = "Later" }, new MT_LocalNotifyAfterSecs { Secs = 30, Title = "Sooner" });
+        first.Perform(
+            new MT_LocalNotifyAfterSecs { Secs = 60, Title = "Later" },
+            new MT_LocalNotifyAfterSecs { Secs = 30, Title = "Sooner" });
         if (cleared)
             first.Perform(new MT_ClearLocalNotify());
 

@@ -46,7 +46,8 @@ public static class ArtStep
 
     private static void DrawPadded(SKCanvas canvas, SKBitmap pixels, SKRectI place)
     {
-        using var shader = pixels.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(place.Left, place.Top));
+        using var shader =
+            pixels.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(place.Left, place.Top));
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(SKRectI.Inflate(place, Padding, Padding), paint);
     }

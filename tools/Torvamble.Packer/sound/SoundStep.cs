@@ -18,7 +18,8 @@ public static class SoundStep
         Write("merge", 0.48, Tune(0.05, 0.35, 12, 16, 19, 24).Glide(0, 0.14, 200, 70, 1.4).Air(0, 0.16, 2400, 900, peak: 0.1, 0.3));
         Write("coin", 0.22, Tune(0.06, 0.26, 23, 28));
         Write("trash", 0.35, new Synth(0.32).Air(0, 0.2, 1600, 400, peak: 0.2, 0.7).Glide(0.14, 0.18, 190, 70));
-        Write("box_drop", 0.42, new Synth(0.3).Glide(0, 0.16, 220, 70).Air(0, 0.06, 700, 300, peak: 0.1, 0.5).Glide(0.18, 0.1, 200, 110, 0.4));
+        Write("box_drop", 0.42,
+            new Synth(0.3).Glide(0, 0.16, 220, 70).Air(0, 0.06, 700, 300, peak: 0.1, 0.5).Glide(0.18, 0.1, 200, 110, 0.4));
         Write("box_open", 0.42, Tune(0.06, 0.3, 19, 24, 28).Glide(0, 0.09, 250, 900, 1.5).Air(0, 0.12, 1200, 3000, peak: 0.15, 0.4));
         Write("reward", 0.42, Tune(0.065, 0.5, 12, 16, 19, 24, 28, 31));
         Write("level_up", 0.5, Chord(Tune(0.1, 0.8, 7, 12, 16, 19, 24), 0.4, 0.7, 0, 4, 7));

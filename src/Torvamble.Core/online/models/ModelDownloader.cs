@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>Fetches car models in the background, and tries each again until it is there.</summary>
 /// <param name="failureEvent">Broadcast on every failure, if given.</param>
 public abstract class ModelDownloader(int retrySeconds, string? failureEvent) : Component
@@ -39,7 +37,7 @@ public abstract class ModelDownloader(int retrySeconds, string? failureEvent) : 
             return true;
         }
         string failure = size == null ? " GetDownloadSizeAsync Failed!" : "has not download!";
-        ErrorProcess.Instance.WarningLog(string.Create(CultureInfo.InvariantCulture, $"RemoteDownload {key}{failure} wait {retrySeconds} secondes!"));
+        ErrorProcess.Instance.WarningLog(FormattableString.Invariant($"RemoteDownload {key}{failure} wait {retrySeconds} secondes!"));
         return false;
     }
 }

@@ -17,7 +17,8 @@ public static class EngineAnalyEventManager
 
     public static void CustomTutorial_Step(string step_index) => SendStep("NewCommer", step_index);
 
-    public static void CustomTutorial_AppStartStep(int step_index) => SendStep("AppStartStep", step_index.ToString(CultureInfo.InvariantCulture));
+    public static void CustomTutorial_AppStartStep(int step_index) =>
+        SendStep("AppStartStep", step_index.ToString(CultureInfo.InvariantCulture));
 
     public static void CombineCar_Step(int CarID) => SendStep("CarBuild", CarID.ToString(CultureInfo.InvariantCulture));
 

@@ -14,7 +14,8 @@ public sealed class EngineCallbackHelper
 
     public static EngineCallbackHelper MakeEngineCallbackHelper(IListener listener) => new(listener);
 
-    public sealed class ListenerAdapter(IListener listener, EngineCallbackHelper helper) : JavaProxy("mt.util.EngineCallbackHelper$Listener")
+    public sealed class ListenerAdapter(IListener listener, EngineCallbackHelper helper)
+        : JavaProxy("mt.util.EngineCallbackHelper$Listener")
     {
         /// <summary>Keeps the channel alive for as long as the Java side holds the proxy.</summary>
         public readonly EngineCallbackHelper helper = helper;

@@ -1,7 +1,7 @@
 using AD.Talvo;
 using Game.SDK.Ostra;
 
-/// <summary>Plays a rewarded advert behind a loading dialog, and counts it for the daily mission. Without a reward name it never ends.</summary>
+/// <summary>Plays a rewarded advert over a loading dialog, and counts it as watched. Without a reward name it never ends.</summary>
 public sealed class MT_TalvoRewardAD : AsyncAction
 {
     public const string LoadingDialog = "ADLoadingDialog";
