@@ -1,0 +1,62 @@
+namespace Torvamble.Desktop;
+
+/// <summary>The player's folder, held against a second copy of the game, and the log in it.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    private const long LargestLog = 512 * 1024;
+
+    private readonly FileStream _claim;
+    private readonly Lock _logGate = new();
+
+    /// <exception cref="SurroundingsException">The folder cannot be written, or a game is running on it.</exception>
+    public DataFolder(string path)
+    {
+        string claimFile = System.IO.Path.Combine(path, "running.lock");
+        try
+        {
+            Path = Directory.CreateDirectory(path).FullName;
+            File.Create(System.IO.Path.Combine(path, System.IO.Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new SurroundingsException($"The data folder {path} cannot be written: {e.Message}");
+        }
+        try
+        {
+            // The system holds this lock for the process, so a killed game leaves none behind.
+            _claim = new FileStream(claimFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SurroundingsException($"Torvamble is already running on the data folder {Path}.");
+        }
+    }
+
+    public static string Default => System.IO.Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Torvamble");
+
+    public string Path { get; }
+
+    /// <summary>A full log becomes "log.old.txt". Errors also go to standard error.</summary>
+    public void WriteLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+            Console.Error.WriteLine(message);
+        lock (_logGate)
+        {
+            try
+            {
+                var log = new FileInfo(System.IO.Path.Combine(Path, "log.txt"));
+                File.AppendAllText(log.FullName, FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n"));
+                if (log.Length > LargestLog)
+                    log.MoveTo(System.IO.Path.Combine(Path, "log.old.txt"), overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk must not stop the game, and there is nowhere left to say so.
+            }
+        }
+    }
+
+    public void Dispose() => _claim.Dispose();
+}

@@ -1,0 +1,110 @@
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+
+namespace Torvamble.Desktop;
+
+/// <param name="Size">Pixels to the em.</param>
+internal readonly record struct Face(bool Bold, int Size);
+
+/// <param name="Box">In pixels from the pen on the baseline.</param>
+internal readonly record struct Glyph(Box Box, Box Uv);
+
+/// <summary>Rasterises glyphs and their outlines at the sizes at which they are shown, into one texture.</summary>
+internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
+{
+    private const int Width = 2048;
+    private const int Height = 1024;
+
+    /// <summary>The rasteriser measures from ascent to descent, which in this font is this many ems.</summary>
+    private const float EmsInFontHeight = 1.362f;
+
+    private static readonly IFontSource s_regular = Load("SemiBold");
+    private static readonly IFontSource s_bold = Load("ExtraBold");
+
+    private readonly Dictionary<(Face, int Character, int OutlineQuarters), Glyph> _glyphs = [];
+    private (int X, int Y, int Height) _shelf;
+    private bool _full;
+
+    public Gpu.Texture2D Texture { get; } = new(device, Width, Height);
+
+    /// <summary>Goes up when the atlas starts over, which makes all earlier glyphs void.</summary>
+    public int Generation { get; private set; }
+
+    public static float Advance(Face face, int character)
+    {
+        // Measured large, because the rasteriser rounds to whole pixels.
+        const float Large = 2048;
+        Source(face).GetGlyphMetrics(Id(face, character), Large * EmsInFontHeight, out int advance, out _, out _, out _, out _);
+        return advance * face.Size / Large;
+    }
+
+    /// <param name="outline">When above 0, the glyph grown by so many pixels.</param>
+    public Glyph Get(Face face, int character, float outline)
+    {
+        var key = (face, character, (int)MathF.Round(outline * 4));
+        if (!_glyphs.TryGetValue(key, out var glyph))
+            _glyphs[key] = glyph = Rasterise(face, character, key.Item3 / 4f);
+        return glyph;
+    }
+
+    /// <summary>Between frames, so that no collected quad loses its glyph.</summary>
+    public void StartOverIfFull()
+    {
+        if (!_full)
+            return;
+        _glyphs.Clear();
+        (_shelf, _full) = (default, false);
+        Generation++;
+    }
+
+    public void Dispose() => Texture.Dispose();
+
+    private static IFontSource Load(string weight) =>
+        new StbTrueTypeSharpLoader(default).Load(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")));
+
+    private static IFontSource Source(Face face) => face.Bold ? s_bold : s_regular;
+
+    private static int Id(Face face, int character) => Source(face).GetGlyphId(character) ?? 0;
+
+    private static byte[] Grow(byte[] coverage, int width, float radius)
+    {
+        byte[] grown = new byte[coverage.Length];
+        int reach = (int)MathF.Ceiling(radius);
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            for (int dy = -reach; coverage[i] > 0 && dy <= reach; dy++)
+            {
+                for (int dx = -reach; dx <= reach; dx++)
+                {
+                    ref byte pixel = ref grown[i + dy * width + dx];
+                    pixel = Math.Max(pixel, (byte)(255 * Maths.Clamp01(radius + coverage[i] / 255f - MathF.Sqrt(dx * dx + dy * dy))));
+                }
+            }
+        }
+        return grown;
+    }
+
+    private Glyph Rasterise(Face face, int character, float outline)
+    {
+        var (source, id, size) = (Source(face), Id(face, character), face.Size * EmsInFontHeight);
+        source.GetGlyphMetrics(id, size, out _, out int x0, out int y0, out int x1, out int y1);
+        if (x1 <= x0 || y1 <= y0)
+            return default;
+        int margin = 1 + (int)MathF.Ceiling(outline);
+        var (width, height) = (x1 - x0 + 2 * margin, y1 - y0 + 2 * margin);
+        if (_shelf.X + width > Width)
+            _shelf = (0, _shelf.Y + _shelf.Height, 0);
+        _full |= _shelf.Y + height > Height;
+        if (_full)
+            return default;
+
+        byte[] coverage = new byte[width * height];
+        source.RasterizeGlyphBitmap(id, size, coverage, margin * width + margin, x1 - x0, y1 - y0, width);
+        uint[] pixels = Array.ConvertAll(outline > 0 ? Grow(coverage, width, outline) : coverage, alpha => alpha * 0x01010101u);
+        var (x, y) = (_shelf.X, _shelf.Y);
+        Texture.SetData(0, new Xna.Rectangle(x, y, width, height), pixels, 0, pixels.Length);
+        _shelf = (x + width, y, Math.Max(_shelf.Height, height));
+        return new Glyph(new Box(x0 - margin, -y1 - margin, x1 + margin, -y0 + margin),
+            new Box((float)x / Width, (float)(y + height) / Height, (float)(x + width) / Width, (float)y / Height));
+    }
+}

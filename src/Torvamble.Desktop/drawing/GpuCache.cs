@@ -1,0 +1,43 @@
+namespace Torvamble.Desktop;
+
+/// <summary>GPU copies of engine objects. One that has not been drawn for a while is freed, and made again when it is needed.</summary>
+internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFrames) : IDisposable where TKey : class where TValue : IDisposable
+{
+    private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private long _frame;
+
+    public TValue this[TKey key]
+    {
+        get
+        {
+            if (!_entries.TryGetValue(key, out var entry))
+                _entries[key] = entry = new Entry(make(key));
+            entry.LastUsed = _frame;
+            return entry.Value;
+        }
+    }
+
+    public void EndFrame()
+    {
+        if (++_frame % 64 == 0)
+            Free(_frame - idleFrames);
+    }
+
+    public void Dispose() => Free(long.MaxValue);
+
+    private void Free(long unusedSince)
+    {
+        foreach (var (key, entry) in _entries)
+        {
+            if (entry.LastUsed < unusedSince && _entries.Remove(key))
+                entry.Value.Dispose();
+        }
+    }
+
+    private sealed class Entry(TValue value)
+    {
+        public TValue Value { get; } = value;
+
+        public long LastUsed { get; set; }
+    }
+}

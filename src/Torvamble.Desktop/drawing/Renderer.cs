@@ -1,0 +1,114 @@
+using System.Runtime.InteropServices;
+
+namespace Torvamble.Desktop;
+
+/// <summary>Draws the current run: the main camera's view, then the UI. Only 3D is multisampled; sprites have soft edges of their own.</summary>
+internal sealed class Renderer : IDisposable
+{
+    private const int Samples = 4;
+
+    private readonly Gpu.GraphicsDevice _device;
+    private readonly QuadBatch _quads;
+    private readonly QuadBatch _skyQuads;
+    private readonly GlyphAtlas _glyphs;
+    private readonly UiPainter _ui;
+    private readonly ScenePainter _scene;
+    private readonly GpuCache<Camera, Target> _views = new(_ => new Target(), idleFrames: 30);
+    private readonly Target _studio = new();
+
+    public Renderer(Gpu.GraphicsDevice device)
+    {
+        _device = device;
+        (_quads, _skyQuads, _glyphs) = (new QuadBatch(device), new QuadBatch(device), new GlyphAtlas(device));
+        (_ui, _scene) = (new UiPainter(_quads, _glyphs, this), new ScenePainter(device, this));
+        Textures = new GpuCache<Texture, Gpu.Texture2D>(Upload, idleFrames: 20_000);
+        White = Pixels.Upload(device, 1, 1, [255, 255, 255, 255]);
+    }
+
+    public GpuCache<Texture, Gpu.Texture2D> Textures { get; }
+
+    public Gpu.Texture2D White { get; }
+
+    /// <param name="target">Null is the window.</param>
+    public void Draw(App app, Gpu.RenderTarget2D? target = null)
+    {
+        app.Enter();
+        var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
+        _glyphs.StartOverIfFull();
+        using (app.SmoothPoses())
+        {
+            (_quads.Clip, _quads.Transform) = (new Box(0, 0, width, height), Matrix3x2.Identity);
+            if (Camera.Main is { } camera)
+                _quads.Add(View(camera, width, height), _quads.Clip, new Box(0, 1, 1, 0), Color.White, Color.White);
+            _ui.Paint();
+        }
+        _device.SetRenderTarget(target);
+        _device.Clear(Xna.Color.Black);
+        _quads.Flush(width, height);
+        _views.EndFrame();
+        _ui.Layouts.EndFrame();
+        _scene.Meshes.EndFrame();
+        Textures.EndFrame();
+    }
+
+    /// <summary>What a camera sees now.</summary>
+    public Gpu.Texture2D View(Camera camera, int width, int height) =>
+        Shoot(_views[camera].Sized(_device, width, height), camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
+
+    public void Dispose()
+    {
+        foreach (var part in (IDisposable[])[_quads, _skyQuads, _glyphs, _scene, _views, _studio, Textures, White])
+            part.Dispose();
+    }
+
+    private Gpu.RenderTarget2D Shoot(Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes, ReadOnlySpan<ParticleSystem> emitters)
+    {
+        _device.SetRenderTarget(target);
+        _device.Clear(QuadBatch.Premultiplied(camera.BackgroundColor));
+        if (camera.BottomColor is { } bottom)
+        {
+            _skyQuads.Clip = new Box(0, 0, target.Width, target.Height);
+            _skyQuads.Add(White, _skyQuads.Clip, default, camera.BackgroundColor, bottom);
+            _skyQuads.Flush(target.Width, target.Height);
+        }
+        _scene.Paint(camera, (float)target.Width / target.Height, meshes, emitters);
+        return target;
+    }
+
+    private Gpu.Texture2D Upload(Texture texture) => Pixels.Upload(_device, texture.Width, texture.Height, texture switch
+    {
+        PngTexture png => Pixels.Premultiply(Pixels.Decode(png)),
+        PixelTexture raw => Pixels.Premultiply([.. raw.Rgba]),
+        ModelPicture picture => Photograph(picture),
+        _ => throw new NotSupportedException(texture.GetType().Name),
+    });
+
+    private byte[] Photograph(ModelPicture picture)
+    {
+        var set = picture.Build();
+        var meshes = set.GetAllInChildren<MeshRenderer>().FindAll(mesh => mesh.Enabled);
+        var camera = set.GetInChildren<Camera>() ?? throw new InvalidOperationException($"The picture {picture.Name} has no camera.");
+        var shot = Shoot(_studio.Sized(_device, picture.Width, picture.Height), camera, CollectionsMarshal.AsSpan(meshes), []);
+        _device.SetRenderTarget(null);
+        byte[] rgba = new byte[picture.Width * picture.Height * 4];
+        shot.GetData(rgba);
+        return rgba;
+    }
+
+    /// <summary>A multisampled render target that follows the size asked of it.</summary>
+    private sealed class Target : IDisposable
+    {
+        private Gpu.RenderTarget2D? _target;
+
+        public Gpu.RenderTarget2D Sized(Gpu.GraphicsDevice device, int width, int height)
+        {
+            (width, height) = (Math.Max(1, width), Math.Max(1, height));
+            if (_target?.Width == width && _target.Height == height)
+                return _target;
+            Dispose();
+            return _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, Gpu.DepthFormat.Depth24, Samples, Gpu.RenderTargetUsage.PlatformContents);
+        }
+
+        public void Dispose() => _target?.Dispose();
+    }
+}

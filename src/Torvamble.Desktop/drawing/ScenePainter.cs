@@ -1,0 +1,132 @@
+namespace Torvamble.Desktop;
+
+/// <summary>Draws what a camera sees to the current render target.</summary>
+internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer) : IDisposable
+{
+    private const int MostParticles = 512;
+
+    private static readonly Gpu.BlendState s_additive = new()
+    {
+        ColorSourceBlend = Gpu.Blend.One,
+        ColorDestinationBlend = Gpu.Blend.One,
+        AlphaSourceBlend = Gpu.Blend.Zero,
+        AlphaDestinationBlend = Gpu.Blend.One,
+    };
+
+    private readonly Gpu.BasicEffect _effect = new(device) { VertexColorEnabled = true, SpecularPower = 24 };
+    private readonly Gpu.Texture2D _puff = Pixels.Puff(device);
+    private readonly Xna.BoundingFrustum _frustum = new(Xna.Matrix.Identity);
+    private readonly List<(float Distance, MeshRenderer Renderer, Material Material)> _blended = [];
+    private readonly Gpu.VertexPositionColorTexture[] _particles = new Gpu.VertexPositionColorTexture[MostParticles * 6];
+
+    public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new GpuMesh(device, mesh), idleFrames: 600);
+
+    public void Paint(Camera camera, float aspect, ReadOnlySpan<MeshRenderer> renderers, ReadOnlySpan<ParticleSystem> emitters)
+    {
+        Aim(camera, aspect);
+        device.SamplerStates[0] = Gpu.SamplerState.LinearWrap;
+        (device.BlendState, device.DepthStencilState) = (Gpu.BlendState.Opaque, Gpu.DepthStencilState.Default);
+        device.RasterizerState = Gpu.RasterizerState.CullCounterClockwise;
+        foreach (var meshRenderer in renderers)
+        {
+            if (!IsInView(meshRenderer, camera))
+                continue;
+            foreach (var material in meshRenderer.Materials)
+            {
+                if (material.Shader is Shaders.Transparent or Shaders.Additive)
+                    _blended.Add((Vector3.Distance(meshRenderer.GameObject.Position, camera.GameObject.Position), meshRenderer, material));
+                else
+                    Paint(meshRenderer, material, camera);
+            }
+        }
+
+        (device.DepthStencilState, device.RasterizerState) = (Gpu.DepthStencilState.DepthRead, Gpu.RasterizerState.CullNone);
+        _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, meshRenderer, material) in _blended)
+        {
+            device.BlendState = material.Shader == Shaders.Additive ? s_additive : Gpu.BlendState.AlphaBlend;
+            Paint(meshRenderer, material, camera);
+        }
+        _blended.Clear();
+        foreach (var emitter in emitters)
+        {
+            if (emitter.Particles.Length > 0 && Sees(camera, emitter.GameObject))
+                Paint(emitter, camera.GameObject);
+        }
+    }
+
+    public void Dispose()
+    {
+        Meshes.Dispose();
+        _effect.Dispose();
+        _puff.Dispose();
+    }
+
+    private static bool Sees(Camera camera, GameObject obj) => camera.Subject == null || obj.IsWithin(camera.Subject);
+
+    private static Xna.Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    private void Aim(Camera camera, float aspect)
+    {
+        var eye = camera.GameObject;
+
+        // The game's space is left-handed; turning z round gives the right-handed view that the projection expects.
+        _effect.View = Matrix4x4.CreateTranslation(-eye.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(eye.Rotation))
+            * Matrix4x4.CreateScale(1, 1, -1);
+        _effect.Projection = Xna.Matrix.CreatePerspectiveFieldOfView(camera.FieldOfView * Maths.Deg2Rad, aspect, camera.Near, camera.Far);
+        _frustum.Matrix = _effect.View * _effect.Projection;
+
+        _effect.AmbientLightColor = new Xna.Vector3(0.52f, 0.53f, 0.6f);
+        Light(_effect.DirectionalLight0, camera.LightDirection, new Color(0.52f, 0.5f, 0.43f), 1);
+        Light(_effect.DirectionalLight1, eye.Forward + eye.Right * 0.4f, new Color(0.17f, 0.17f, 0.18f), 0.5f);
+        _effect.FogColor = Rgb(camera.BottomColor is { } bottom ? Color.Lerp(camera.BackgroundColor, bottom, 0.3f) : camera.BackgroundColor);
+        (_effect.FogStart, _effect.FogEnd) = camera.Fog ?? (0, 1);
+
+        static void Light(Gpu.DirectionalLight light, Vector3 direction, Color color, float highlight) =>
+            (light.Enabled, light.Direction, light.DiffuseColor, light.SpecularColor) = (true, direction.Normalized(), Rgb(color), new Xna.Vector3(highlight));
+    }
+
+    private bool IsInView(MeshRenderer meshRenderer, Camera camera)
+    {
+        var obj = meshRenderer.GameObject;
+        if (meshRenderer.Mesh is not { Triangles.Length: > 0, Vertices.Length: > 0 } mesh || !Sees(camera, obj))
+            return false;
+        var scale = Vector3.Abs(obj.Scale);
+        return _frustum.Intersects(new Xna.BoundingSphere(obj.ToWorld(mesh.Bounds.Centre), mesh.Bounds.Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z))));
+    }
+
+    private void Paint(MeshRenderer meshRenderer, Material material, Camera camera)
+    {
+        bool additive = material.Shader == Shaders.Additive;
+        _effect.World = meshRenderer.GameObject.WorldMatrix;
+        _effect.LightingEnabled = material.Shader is Shaders.Diffuse or Shaders.Glossy;
+        _effect.SpecularColor = new Xna.Vector3(material.Shader == Shaders.Glossy ? 0.3f : 0);
+        _effect.FogEnabled = camera.Fog != null && !additive;
+        Apply(material.MainTexture == null ? null : renderer.Textures[material.MainTexture],
+            material.Color.WithAlpha(material.Color.A * (additive ? material.GetFloat(Shaders.Brightness, 1) : 1)));
+        Meshes[meshRenderer.Mesh!].Draw();
+    }
+
+    private void Paint(ParticleSystem emitter, GameObject eye)
+    {
+        int count = 0;
+        foreach (var particle in emitter.Particles[..Math.Min(MostParticles, emitter.Particles.Length)])
+        {
+            float size = particle.StartSize * Maths.Lerp(1, emitter.Growth, particle.Age);
+            var color = QuadBatch.Premultiplied(Color.Lerp(emitter.StartColor, emitter.EndColor, particle.Age));
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(0, 0), new(0, 1), new(1, 1), new(0, 0), new(1, 1), new(1, 0)])
+                _particles[count++] = new(particle.Position + (eye.Right * (corner.X - 0.5f) + eye.Up * (corner.Y - 0.5f)) * size, color, corner);
+        }
+        device.BlendState = emitter.Additive ? s_additive : Gpu.BlendState.AlphaBlend;
+        (_effect.World, _effect.LightingEnabled, _effect.FogEnabled) = (Xna.Matrix.Identity, false, false);
+        Apply(_puff, Color.White);
+        device.DrawUserPrimitives(Gpu.PrimitiveType.TriangleList, _particles, 0, count / 3);
+    }
+
+    private void Apply(Gpu.Texture2D? texture, Color color)
+    {
+        (_effect.Texture, _effect.TextureEnabled) = (texture, texture != null);
+        (_effect.DiffuseColor, _effect.Alpha) = (Rgb(color), color.A);
+        _effect.CurrentTechnique.Passes[0].Apply();
+    }
+}

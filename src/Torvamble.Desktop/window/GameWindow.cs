@@ -1,0 +1,120 @@
+using System.Diagnostics;
+
+namespace Torvamble.Desktop;
+
+/// <summary>The window. <see cref="Play"/> runs a game in it; a script can instead show and photograph frames of its own making.</summary>
+public sealed class GameWindow : Xna.Game
+{
+    private static readonly TimeSpan s_minimisedFrame = TimeSpan.FromMilliseconds(200);
+
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private Renderer? _renderer;
+    private WindowEvents? _events;
+    private App? _app;
+    private TimeSpan _shortestFrame;
+    private long _frameBegan;
+
+    private GameWindow()
+    {
+        _graphics = new Xna.GraphicsDeviceManager(this) { GraphicsProfile = Gpu.GraphicsProfile.HiDef, PreferredDepthStencilFormat = Gpu.DepthFormat.None };
+        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
+        (Window.Title, Window.AllowUserResizing) = ("Torvamble", true);
+    }
+
+    /// <summary>Opens a window of a given size in pixels, or one that fits the screen.</summary>
+    /// <exception cref="SurroundingsException">There is no display, or no OpenGL.</exception>
+    public static GameWindow Open(Vector2? size = null)
+    {
+        try
+        {
+            var window = new GameWindow();
+            if (Sdl.VideoDriver is null or "offscreen" or "dummy")
+                throw new SurroundingsException("There is no display to open a window on.");
+            Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+            float fit = Math.Clamp(Gpu.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * 0.86f / Canvas.DesignSize.Y, 0.375f, 2);
+            window.Prefer(size ?? Canvas.DesignSize * fit);
+            window.RunOneFrame();
+            Sdl.SDL_SetWindowMinimumSize(window.Window.Handle, 240, 320);
+            return window;
+        }
+        catch (Exception e) when (e is not SurroundingsException)
+        {
+            throw new SurroundingsException($"The window could not be opened; the game needs OpenGL. {e.GetBaseException().Message.ReplaceLineEndings(" ")}");
+        }
+    }
+
+    public Vector2 Size => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Play(App app)
+    {
+        _app = app;
+
+        // Where the driver does not wait for the display, the loop would otherwise spin.
+        _shortestFrame = TimeSpan.FromSeconds(0.92 / Sdl.RefreshRate(Window.Handle));
+        using (_events = new WindowEvents(app))
+            Run();
+    }
+
+    /// <summary>Draws a run as it stands, making the window its size.</summary>
+    public void Show(App app)
+    {
+        if (app.ScreenSize != new Vector2(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight))
+        {
+            Prefer(app.ScreenSize);
+            _graphics.ApplyChanges();
+        }
+        _app = app;
+        RunOneFrame();
+    }
+
+    public void SaveScreenshot(App app, string path)
+    {
+        Show(app);
+        var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
+        using var picture = new Gpu.RenderTarget2D(GraphicsDevice, width, height);
+        _renderer!.Draw(app, picture);
+        GraphicsDevice.SetRenderTarget(null);
+        using var file = File.Create(path);
+        picture.SaveAsPng(file, width, height);
+    }
+
+    protected override void LoadContent() => _renderer ??= new Renderer(GraphicsDevice);
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        if (_app == null || _events == null)
+            return;
+        var rest = (_events.IsMinimised ? s_minimisedFrame : _shortestFrame) - Stopwatch.GetElapsedTime(_frameBegan);
+        if (rest >= TimeSpan.FromMilliseconds(1))
+            Thread.Sleep(rest);
+        _frameBegan = Stopwatch.GetTimestamp();
+
+        if (_events.IsMinimised)
+        {
+            _app.Pause();
+            SuppressDraw();
+        }
+        else
+        {
+            _app.Resume();
+            if (_app.ScreenSize != Size)
+                _app.ScreenSize = Size;
+            _app.Frame();
+        }
+        if (_app.ExitCode != null)
+            Exit();
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        if (_app == null)
+            GraphicsDevice.Clear(QuadBatch.Premultiplied(Torvamble.Content.Theme.SkyTop));
+        else
+            _renderer!.Draw(_app);
+    }
+
+    protected override void UnloadContent() => _renderer?.Dispose();
+
+    private void Prefer(Vector2 size) => (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = ((int)size.X, (int)size.Y);
+}

@@ -1,0 +1,60 @@
+using System.Runtime.InteropServices;
+
+namespace Torvamble.Desktop;
+
+/// <summary>The few calls into the window library's own SDL that it does not offer itself.</summary>
+internal static class Sdl
+{
+    private const string Library = "SDL2";
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, path) => name != Library ? 0
+        : NativeLibrary.Load(OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, path));
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventWatch(nint userData, nint sdlEvent);
+
+    public static string? VideoDriver => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
+
+    public static string ClipboardText
+    {
+        get
+        {
+            nint text = SDL_GetClipboardText();
+            string value = Marshal.PtrToStringUTF8(text) ?? "";
+            SDL_free(text);
+            return value;
+        }
+        set => _ = SDL_SetClipboardText(value);
+    }
+
+    /// <summary>Of the display that holds the window, in hertz; 60 when it is not known.</summary>
+    public static int RefreshRate(nint window)
+    {
+        int[] mode = new int[8];
+        return SDL_GetCurrentDisplayMode(SDL_GetWindowDisplayIndex(window), mode) == 0 && mode[3] > 0 ? mode[3] : 60;
+    }
+
+    public static void SetIcon(nint window, byte[] rgba, int size)
+    {
+        const uint Rgba32 = 0x16762004;
+        var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        nint surface = SDL_CreateRGBSurfaceWithFormatFrom(pinned.AddrOfPinnedObject(), size, size, 32, size * 4, Rgba32);
+        SDL_SetWindowIcon(window, surface);
+        SDL_FreeSurface(surface);
+        pinned.Free();
+    }
+
+    [DllImport(Library)] public static extern void SDL_AddEventWatch(EventWatch watch, nint userData);
+    [DllImport(Library)] public static extern void SDL_DelEventWatch(EventWatch watch, nint userData);
+    [DllImport(Library)] public static extern int SDL_SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+    [DllImport(Library)] public static extern void SDL_SetWindowMinimumSize(nint window, int width, int height);
+    [DllImport(Library)] private static extern nint SDL_GetCurrentVideoDriver();
+    [DllImport(Library)] private static extern nint SDL_GetClipboardText();
+    [DllImport(Library)] private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+    [DllImport(Library)] private static extern void SDL_free(nint memory);
+    [DllImport(Library)] private static extern int SDL_GetWindowDisplayIndex(nint window);
+    [DllImport(Library)] private static extern int SDL_GetCurrentDisplayMode(int display, [Out] int[] mode);
+    [DllImport(Library)] private static extern nint SDL_CreateRGBSurfaceWithFormatFrom(nint pixels, int width, int height, int depth, int pitch, uint format);
+    [DllImport(Library)] private static extern void SDL_SetWindowIcon(nint window, nint surface);
+    [DllImport(Library)] private static extern void SDL_FreeSurface(nint surface);
+}

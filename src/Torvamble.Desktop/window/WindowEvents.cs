@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+
+namespace Torvamble.Desktop;
+
+/// <summary>Feeds the run from the window's events. Polling the mouse instead would lose a click that begins and ends within a frame.</summary>
+internal sealed class WindowEvents : IDisposable
+{
+    private const byte LeftButton = 1;
+
+    private readonly App _app;
+    private readonly Sdl.EventWatch _watch;
+
+    public WindowEvents(App app)
+    {
+        _app = app;
+        Sdl.SDL_AddEventWatch(_watch = Watch, 0);
+    }
+
+    private enum EventType
+    {
+        Window = 0x200, KeyDown = 0x300, Text = 0x303, MouseMove = 0x400, MouseDown, MouseUp, Wheel, FingerDown = 0x700, FingerUp, FingerMove,
+    }
+
+    private enum WindowChange : byte { Shown = 1, Hidden, Minimised = 7, Maximised, Restored }
+
+    public bool IsMinimised { get; private set; }
+
+    public void Dispose() => Sdl.SDL_DelEventWatch(_watch, 0);
+
+    // The numbers are byte offsets into SDL's event structures.
+    private int Watch(nint userData, nint e)
+    {
+        int Int(int offset) => Marshal.ReadInt32(e, offset);
+        float Float(int offset) => BitConverter.Int32BitsToSingle(Int(offset));
+        InputEvent Mouse(InputKind kind) => new(kind, new Vector2(Int(20), _app.ScreenSize.Y - Int(24)));
+        InputEvent Finger(InputKind kind) => new(kind, new Vector2(Float(24), 1 - Float(28)) * _app.ScreenSize) { Finger = Marshal.ReadInt64(e, 16) };
+
+        var type = (EventType)Int(0);
+        if (type == EventType.Window)
+            Note((WindowChange)Marshal.ReadByte(e, 12));
+        InputEvent? input = type switch
+        {
+            EventType.MouseMove => Mouse(InputKind.Move),
+            EventType.MouseDown when Marshal.ReadByte(e, 16) == LeftButton => Mouse(InputKind.Down),
+            EventType.MouseUp when Marshal.ReadByte(e, 16) == LeftButton => Mouse(InputKind.Up),
+            EventType.Wheel => new InputEvent(InputKind.Wheel) { Wheel = Float(32) },
+            EventType.FingerDown => Finger(InputKind.FingerDown),
+            EventType.FingerMove => Finger(InputKind.FingerMove),
+            EventType.FingerUp => Finger(InputKind.FingerUp),
+            EventType.Text => new InputEvent(InputKind.Text) { Text = Marshal.PtrToStringUTF8(e + 12) },
+            EventType.KeyDown => Key(Int(20), Marshal.ReadInt16(e, 24)),
+            _ => null,
+        };
+        if (input != null)
+            _app.Post(input.Value);
+        return 0;
+    }
+
+    private static InputEvent? Key(int key, int modifiers)
+    {
+        const int ControlOrCommand = 0x0cc0;
+        return key switch
+        {
+            '\b' => new InputEvent(InputKind.Backspace),
+            '\r' => new InputEvent(InputKind.Enter),
+            'v' when (modifiers & ControlOrCommand) != 0 => new InputEvent(InputKind.Text) { Text = Sdl.ClipboardText },
+            _ => null,
+        };
+    }
+
+    private void Note(WindowChange change) => IsMinimised = change switch
+    {
+        WindowChange.Minimised or WindowChange.Hidden => true,
+        WindowChange.Shown or WindowChange.Restored or WindowChange.Maximised => false,
+        _ => IsMinimised,
+    };
+}

@@ -1,0 +1,54 @@
+using GAME_LOGIC;
+using Torvamble.Content;
+using Util;
+
+namespace Torvamble.Playtest;
+
+/// <summary>What scripts often do on the home screen.</summary>
+public static class HomePlay
+{
+    public static void DragSlot(this Player player, int from, int to) => player.Drag($"Board/Slot{from}/Car", $"Board/Slot{to}");
+
+    /// <summary>Closes every dialog that is open or about to open, by its own button.</summary>
+    public static void CloseDialogs(this Player player)
+    {
+        for (player.Wait(0.7); Dialogs.AnyOpen; player.Wait(0.7))
+        {
+            string dialog = DialogManager.Instance.m_CurDialog!.Name;
+            player.Tap(Player.Sees($"{dialog}/{Dialogs.Close}") ? $"{dialog}/{Dialogs.Close}" : $"{dialog}/Collect");
+        }
+    }
+
+    /// <summary>Does the next obvious thing: opens a box, merges a pair, buys a car, scraps the lowest of a full board, or waits a second.</summary>
+    public static void PlayOneMove(this Player player)
+    {
+        if (Dialogs.AnyOpen)
+            player.CloseDialogs();
+        else if (Player.Sees("Board/Box"))
+            player.Tap("Board/Box");
+        else if (Board.FirstPair() is var (first, second))
+            player.DragSlot(second, first);
+        else if (Board.FirstFree() == null)
+            player.Drag($"Board/Slot{Board.Slots.Where(slot => slot.HoldsCar).MinBy(slot => slot.CarID).Index}/Car", "Trash");
+        else if (PlayerData.Coins >= GameDataOperation.CoinPrice(GameDataOperation.GetBestCar(out _)))
+            player.Tap("QuickBuy");
+        player.Wait(1);
+    }
+
+    /// <summary>Rewrites the save as that of a player who has come as far as a car, with these cars on the board, and starts it.</summary>
+    public static void SkipTo(this Player player, int topCar, params int[] board)
+    {
+        PEDUtil.Set(Vars.TopCarID, topCar);
+        PEDUtil.Set(Vars.Level, 2 * topCar);
+        PEDUtil.Set(Vars.InvectorySlotsNumber, 12);
+        PEDUtil.Set(Vars.Diamond, 500);
+        PEDUtil.Set(Vars.AutoCombineNums, 24);
+        PEDUtil.Cell(Vars.BaseCoin).SetValue((ExcelDataMgr.GetBig(DesignTables.Cars, Math.Max(1, topCar - 6), "FirstPrice") * 20).ToString());
+        for (int i = 0; i < Board.Count; i++)
+        {
+            var slot = Board.At(i);
+            (slot.CarID, slot.BoxID) = (board.ElementAtOrDefault(i), BoxManager.BoxType.None);
+        }
+        player.Restart();
+    }
+}

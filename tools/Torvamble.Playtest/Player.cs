@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using Torvamble.Content;
+using Torvamble.Desktop;
+using Torvamble.Host;
+
+namespace Torvamble.Playtest;
+
+public sealed record PlayerSetup
+{
+    public int Seed { get; init; } = 1;
+
+    public Vector2 ScreenSize { get; init; } = new(540, 960);
+
+    /// <summary>Null plays headless.</summary>
+    public GameWindow? Window { get; init; }
+
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>Changes the options of each run, for example to point it at a server.</summary>
+    public Func<AppOptions, AppOptions> Configure { get; init; } = options => options;
+}
+
+/// <summary>Something that a script expected did not happen.</summary>
+public sealed class PlaytestException(string message) : Exception(message);
+
+/// <summary>Plays the whole game on a stepped clock, in a data folder of its own, with the same input events as a person.</summary>
+public sealed partial class Player : IDisposable
+{
+    public static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+
+    /// <summary>How much real time other threads and servers get before game time goes on without them.</summary>
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(3);
+
+    private readonly List<(LogLevel Level, string Text)> _log = [];
+    private readonly PlayerSetup _setup;
+    private bool _serverIsStalled;
+    private int _runs;
+
+    /// <summary>Starts a new game and waits for the home screen.</summary>
+    public Player(PlayerSetup? setup = null)
+    {
+        _setup = setup ?? new PlayerSetup();
+        Start();
+    }
+
+    public App App { get; private set; } = null!;
+
+    public DesktopDevice Device => (DesktopDevice)App.Options.Device;
+
+    public SteppedClock Clock { get; } = new();
+
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("torvamble-player-").FullName;
+
+    public List<string> LogLines => Logged(LogLevel.Info);
+
+    public List<string> Errors => Logged(LogLevel.Error);
+
+    /// <summary>Closes the game as a person would.</summary>
+    public void Quit() => App.Dispose();
+
+    /// <summary>Starts the game on what is in the data folder, and waits for the home screen or for the game to give up.</summary>
+    public void Start()
+    {
+        App = new App(_setup.Configure(new AppOptions
+        {
+            DataFolder = DataFolder,
+            Catalog = GameContent.Catalog(),
+            Clock = Clock,
+            Seed = _setup.Seed + 1000 * _runs++,
+            Device = new DesktopDevice(),
+            Log = Record,
+        }))
+        { ScreenSize = App?.ScreenSize ?? _setup.ScreenSize };
+        GameContent.Start();
+        WaitUntil(() => Scene.Name == HomeScene.Key || App.ExitCode != null, "the home screen");
+        Step(2);
+    }
+
+    public void Restart(TimeSpan away = default)
+    {
+        Quit();
+        Clock.Advance(away);
+        Start();
+    }
+
+    /// <summary>Minimises the window for a while.</summary>
+    public void Pause(TimeSpan away)
+    {
+        App.Pause();
+        Clock.Advance(away);
+        App.Resume();
+        Step();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameTime);
+            App.Frame();
+            LetServerAnswer();
+        }
+    }
+
+    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds * 60));
+
+    public void WaitUntil(Func<bool> condition, string what, double limitSeconds = 30)
+    {
+        long began = Stopwatch.GetTimestamp();
+        for (int frame = 0; !condition(); frame++)
+        {
+            if (frame > limitSeconds * 60)
+            {
+                if (Stopwatch.GetElapsedTime(began) > s_patience)
+                    throw Failure($"Waited {limitSeconds} s in vain for {what}.");
+                Thread.Sleep(10);
+            }
+            Step();
+        }
+    }
+
+    /// <summary>Lets things settle, checks the screen for raw text keys, and saves a picture of it when there is a folder for that.</summary>
+    public void Screenshot(string name, double settleSeconds = 0.5)
+    {
+        Wait(settleSeconds);
+        if (VisibleTexts().FirstOrDefault(text => text.Contains("TEXT_") || text.Contains("CODE_") || text.Contains("Value>")) is { } raw)
+            throw Failure($"The screen \"{name}\" shows the raw text \"{raw}\".");
+        if (_setup.ScreenshotFolder is { } folder)
+            _setup.Window?.SaveScreenshot(App, Path.Combine(Directory.CreateDirectory(folder).FullName, name + ".png"));
+        else
+            _setup.Window?.Show(App);
+    }
+
+    public PlaytestException Failure(string message) => new(string.Join('\n', [$"{message} Scene: {Scene.Name}.", .. Errors.Distinct().Take(5)]));
+
+    public void Dispose()
+    {
+        Quit();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private void Record(LogLevel level, string text)
+    {
+        lock (_log)
+            _log.Add((level, text));
+    }
+
+    private List<string> Logged(LogLevel least)
+    {
+        lock (_log)
+            return [.. _log.Where(line => line.Level >= least).Select(line => line.Text)];
+    }
+
+    /// <summary>Time-outs run on the game's clock, so it stands still while an answer is on its way.</summary>
+    private void LetServerAnswer()
+    {
+        _serverIsStalled &= HttpClientEx.InFlight > 0;
+        for (long began = Stopwatch.GetTimestamp(); HttpClientEx.InFlight > 0 && !_serverIsStalled; App.Frame())
+        {
+            Thread.Sleep(1);
+            _serverIsStalled = Stopwatch.GetElapsedTime(began) > s_patience;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Torvamble.Content;
+
+namespace Torvamble.Playtest;
+
+internal static class HomeTour
+{
+    public static void NewGame(Player player)
+    {
+        player.Screenshot("new-home");
+        player.Tap("QuickBuy");
+        player.Tap("QuickBuy");
+        player.Screenshot("new-guide-merge");
+        player.Drag(player.WaitFor("Slot1").Rect.WorldCentre, player.WaitFor("Slot0").Rect.WorldCentre + new Vector2(30, -25), () => player.Screenshot("new-drag", 0));
+        player.Screenshot("new-merge", 0.3);
+        player.WaitFor(Announcements.NewCarKey);
+        player.Screenshot("new-car");
+        player.CloseDialogs();
+        while (!Player.Sees(Announcements.LevelUpKey))
+            player.PlayOneMove();
+        player.Screenshot("new-level-up");
+        player.CloseDialogs();
+        player.Tap("Modes/Endless");
+        player.Screenshot("new-refusal");
+        player.Wait(3);
+        Visit(player, "Shop", "new-shop");
+    }
+
+    public static void LateGame(Player player)
+    {
+        player.SkipTo(37, 37, 35, 34, 33, 31, 30, 30, 29);
+        BoxManager.Instance.DropBox(BoxManager.BoxType.ParachuteBoxID, 26);
+        BoxManager.Instance.DropBox(BoxManager.BoxType.GoldsBoxID, 26);
+        player.Screenshot("late-home", 3.3);
+        Visit(player, "Shop", "late-shop");
+        Visit(player, PrivilegeDialog.CoinsKey, "late-income");
+        Visit(player, PrivilegeDialog.PricesKey, "late-discount");
+        Visit(player, TimeGoldDialog.Key, "late-time-gold");
+        player.Restart(TimeSpan.FromMinutes(200));
+        player.WaitFor(Announcements.WelcomeBackKey);
+        player.Screenshot("late-welcome-back");
+        player.Tap("Collect");
+        player.Screenshot("late-coins-fly", 0.4);
+    }
+
+    /// <summary>Opens a dialog by its button, takes its picture and closes it.</summary>
+    public static void Visit(Player player, string button, string picture)
+    {
+        player.Tap(button);
+        player.WaitUntil(() => Dialogs.AnyOpen, $"the dialog of {button}");
+        player.Screenshot(picture);
+        player.CloseDialogs();
+    }
+}
