@@ -27,7 +27,7 @@ public sealed class SQ_GameLogic_LocalNotifyOfflineCoins : InstantAction
     private static void Schedule(DateTime now, int days, int hour, string messageKey)
     {
         int seconds = (int)new TimeSpan(days, hour - now.Hour, -now.Minute, -now.Second).TotalSeconds;
-        LocalNotification.SendNotification(seconds, Text("TEXT_GAMENAME"), Text(messageKey), Color.Black, "app_icon");
+        LocalNotification.SendNotification(seconds, Text("TEXT_GAMENAME"), Text(messageKey), Color.Black, LocalNotification.AppIcon);
     }
 
     private static string Text(string key) => ExcelDataMgr.GetSystemTextValue(key) ?? "";

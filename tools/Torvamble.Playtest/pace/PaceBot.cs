@@ -1,0 +1,120 @@
+using GAME_LOGIC;
+using static Util.PEDUtil;
+
+namespace Torvamble.Playtest;
+
+/// <summary>A player who opens boxes, merges, buys what is affordable, and scraps the lowest car when the board is stuck.</summary>
+public class PaceBot(PaceGame game)
+{
+    public const string Yes = "Yes";
+
+    // How long a person takes, in seconds.
+    protected const double Tap = 0.6;
+    protected const double Drag = 1.2;
+    protected const double Dialog = 3;
+
+    private const int CoinBagMinutes = 1;
+
+    private int _rewardedLevel = 1;
+
+    protected PaceGame Game { get; } = game;
+
+    protected virtual bool Doubles => false;
+
+    /// <summary>What the game does when it is opened.</summary>
+    public void Arrive()
+    {
+        Var<string> income = "";
+        Game.Run(new SQ_GameLogic_CountLimitRefresh(), new SQ_GameLogic_UpdateDailyMission(), new SQ_GameLogic_DaySignRefresh());
+        UpdateBoosts();
+        Game.Run(new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = income }, new SQ_GameLogic_RefreshGVTimeToNow());
+        if (Doubles)
+            Game.Run(new SQ_GameLogic_AddCoinAction { Coins = income });
+    }
+
+    /// <summary>Makes one move and returns the seconds that it takes; null when there is nothing to do.</summary>
+    public double? Move()
+    {
+        UpdateBoosts();
+        double? seconds = TakeLevelReward() ?? TakeReward() ?? OpenBox() ?? Merge() ?? BuyPrivilege() ?? Scrap() ?? BuyCar();
+        Flow.Broadcast(GameEvents.RefreshUICar);
+        return seconds;
+    }
+
+    protected virtual double? TakeReward() => null;
+
+    protected virtual bool EarnsUpgrade() => false;
+
+    protected virtual double? Merge()
+    {
+        if (Board.FirstPair() is not var (first, second))
+            return null;
+        Game.Board.Drag(second, Game.Board.Cell(first));
+        return Drag;
+    }
+
+    /// <summary>Runs the claim if the question raises <see cref="Yes"/>.</summary>
+    protected double? Claim(FlowAction question, double seconds, params FlowAction[] claim)
+    {
+        if (!Game.Run(question))
+            return null;
+        Game.Run(claim);
+        return seconds;
+    }
+
+    private void UpdateBoosts() =>
+        Game.Run(new SQ_GameLogic_SetSpeedUpBuffer { Enable = GameDataOperation.isSpeedUpNow() }, new SQ_GameLogic_IsNowX5CoinBonus());
+
+    private double? TakeLevelReward()
+    {
+        if (GetInt(Vars.Level) == _rewardedLevel)
+            return null;
+        _rewardedLevel = GetInt(Vars.Level);
+        Game.Run(new SQ_GameLogic_LevelUpReward { isDoubleGet = Doubles });
+        return Dialog;
+    }
+
+    private double? OpenBox()
+    {
+        if (Board.Slots.Where(slot => slot.HoldsBox).ToList() is not [var box, ..])
+            return null;
+        if (box.HoldsCarBox)
+        {
+            Game.Run(new SQ_GameLogic_InvectorySlotClearBox { SlotIndex = box.Index }, new SQ_GameLogic_CalcCoinsGenPerSecond());
+            return Tap;
+        }
+        if (box.BoxID == BoxManager.BoxType.GoldsBoxID)
+            GameDataOperation.AddCoinByMinutes(CoinBagMinutes);
+        else
+            Add(Vars.DropHuafeiTodayCount, 1);
+        Game.Run(new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = box.Index });
+        return Tap;
+    }
+
+    private double? BuyPrivilege()
+    {
+        var (bonus, cut) = (GetInt(Vars.CurAddCoinBonusID) + 1, GetInt(Vars.CurBuyPriceOffID) + 1);
+        bool bought = DesignTables.HasRow(DesignTables.PrivilegeAdd, bonus)
+            && Game.Run(new SQ_GameLogic_BenifitAddBuy { BenifitAddID = bonus, SucceedEvent = Yes });
+        bought |= DesignTables.HasRow(DesignTables.PrivilegeOff, cut)
+            && Game.Run(new SQ_GameLogic_BenifitOffBuy { BenifitOffID = cut, SucceedEvent = Yes });
+        return bought ? Dialog : null;
+    }
+
+    private double? Scrap()
+    {
+        if (Board.FirstFree() != null || Board.FirstPair() != null)
+            return null;
+        Game.Board.Drag(Board.Slots.Where(slot => slot.HoldsCar).MinBy(slot => slot.CarID).Index, Game.Board.TrashCell);
+        return Drag;
+    }
+
+    private double? BuyCar()
+    {
+        int car = GameDataOperation.GetBestCar(out _);
+        if (Board.FirstFree() == null || PlayerData.Coins < GameDataOperation.CoinPrice(car))
+            return null;
+        Game.Run(new SQ_GameLogic_BuyCarAction { CarTypeID = car, isFreeUpgrade = EarnsUpgrade() });
+        return Tap;
+    }
+}

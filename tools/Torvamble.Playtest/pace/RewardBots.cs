@@ -1,0 +1,115 @@
+using GAME_LOGIC;
+using static Util.PEDUtil;
+
+namespace Torvamble.Playtest;
+
+/// <summary>Also takes every reward that needs no advert, uses the automatic merge, and spends its diamonds on cars.</summary>
+public class RewardBot : PaceBot
+{
+    protected const int FirstCarWithRewards = 7;
+
+    private const int DiamondCarLevelsBehind = 3;
+    private const double AutomaticMerge = 0.6;
+
+    private readonly Var<int> _purchases = 0;
+    private readonly Var<int> _upgrades = 0;
+    private DateTime _giftDay;
+    private bool _airDropWaits;
+
+    public RewardBot(PaceGame game) : base(game) =>
+        game.Board.Root.Add(new Flow("AirDrop").When(GameEvents.AirDropNotify, new Do(() => _airDropWaits = true)));
+
+    protected override double? TakeReward() =>
+        Claim(new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_GetMainGetCarMissionDo())
+        ?? Claim(new SQ_GameLogic_GetDailyCombineMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_DailyMissionGet())
+        ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin())
+        ?? Claim(new SQ_GameLogic_HaveRewardDaySign { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DaySign { isDoubleGet = Doubles })
+        ?? TakeAchievement() ?? TakeAirDrop() ?? (PlayerData.TopCar >= FirstCarWithRewards ? TakeGift() ?? TakeShopCar() : null);
+
+    protected override bool EarnsUpgrade()
+    {
+        _purchases.Value++;
+        return Game.Run(
+            new SQ_GameLogic_CheckWhetherFreeUpgradeCar { BuyCarCount = _purchases, FreeUpgradeCount = _upgrades, FreeUpgradeEvent = Yes });
+    }
+
+    /// <summary>An automatic merge leaves the same board as a drag, sooner.</summary>
+    protected override double? Merge()
+    {
+        double? seconds = base.Merge();
+        if (seconds == null || GetInt(Vars.AutoCombineNums) == 0)
+            return seconds;
+        Add(Vars.AutoCombineNums, -1);
+        return AutomaticMerge;
+    }
+
+    private double? TakeAchievement()
+    {
+        int id = DesignTables.Keys(DesignTables.AchievementList).FirstOrDefault(GameDataOperation.HaveAchievementRewardByID);
+        return Claim(new If(id != 0, Yes), Dialog, new SQ_GameLogic_AchieveGetReward { AchievenmentID = id });
+    }
+
+    private double? TakeAirDrop()
+    {
+        if (!_airDropWaits)
+            return null;
+        _airDropWaits = false;
+        Var<int> kind = 0;
+        Game.Run(new SQ_GameLogic_AirDropGetType { SavedAirDropType = kind });
+        Game.Run(new SQ_GameLogic_AirDropDoReward { ChooseAirDropType = kind });
+        return Dialog;
+    }
+
+    private double? TakeGift()
+    {
+        if (_giftDay == Clock.Now.Date || GetInt(Vars.NewCommerGiftCount) >= SQ_GameLogic_NewCommerGift_Do.MostGifts)
+            return null;
+        _giftDay = Clock.Now.Date;
+        Game.Run(new SQ_GameLogic_NewCommerGift_Do());
+        return Dialog;
+    }
+
+    private double? TakeShopCar()
+    {
+        if (Board.FirstFree() == null)
+            return null;
+        int free = ExcelDataMgr.GetInt(DesignTables.Cars, PlayerData.TopCar, "ADCarBuy");
+        int best = PlayerData.TopCar - DiamondCarLevelsBehind;
+        return Claim(new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = Yes }, Dialog,
+                new SQ_GameLogic_BuyCarAction { CarTypeID = free, isFreeBuy = true },
+                new Do(() => Cell(Vars.StoreFreeCarTime).SetValue(TimeStamp.Now)))
+            ?? Claim(new SQ_GameLogic_BuyCarAction { CarTypeID = best, isUseDiamond = true, SuccessEvent = Yes }, Dialog);
+    }
+}
+
+/// <summary>Also watches adverts: for doubled rewards, for the advert chest, and to keep the speed-up running.</summary>
+public sealed class AdvertBot(PaceGame game) : RewardBot(game)
+{
+    private const double Advert = Dialog + 5;
+    private const int SpeedUpSeconds = 200;
+
+    protected override bool Doubles => true;
+
+    protected override double? TakeReward() =>
+        base.TakeReward() ?? (PlayerData.TopCar >= FirstCarWithRewards ? OpenChest() ?? SpeedUp() ?? TakeAdvertMission() : null);
+
+    private static Do CountAdvert() => new(() => Add(Vars.DailyMissionWatchADNum, 1));
+
+    private double? SpeedUp() => Claim(new SQ_GameLogic_IsNowSpeedUp { NotInSpeedUp = Yes }, Advert,
+        new SQ_GameLogic_SpeedUp { SpeedUpSeconds = SpeedUpSeconds }, CountAdvert());
+
+    private double? TakeAdvertMission() => Claim(new SQ_GameLogic_GetDailyWatchADMissionInfo { CanGetted = Yes }, Dialog,
+        new SQ_GameLogic_DailyMissionGet { type = SQ_GameLogic_DailyMissionGet.MissionType.WatchAD });
+
+    private double? OpenChest()
+    {
+        var chest = new SQ_GameLogic_DailyAdBox { CanGet = Yes };
+        return Claim(chest, Advert, new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr }, CountAdvert(), new Do(() =>
+        {
+            Add(Vars.AutoCombineNums, chest.AutoCombineNums.Value);
+            Add(Vars.AdBoxRewardCount, 1);
+            Add(Vars.AdBoxRewardTodayCount, 1);
+            Cell(Vars.AdBoxRewardLastTimer).SetValue(TimeStamp.Now);
+        }));
+    }
+}
