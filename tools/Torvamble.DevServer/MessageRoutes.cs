@@ -16,7 +16,7 @@ public sealed class MessageRoutes(StateStore store, AccountService accounts)
     /// <summary>The address under which the request being handled reached the server.</summary>
     public string BaseUrl { get; private set; } = "";
 
-    /// <summary>The path as the game writes it, such as "Login" or "shop?o=info". The rest of a query may be secret and is left out.</summary>
+    /// <summary>The path as the game writes it, such as "Login" or "shop?o=info". The rest of a query may be secret.</summary>
     public static string RouteOf(HttpRequest request) =>
         request.Path.Value?.TrimStart('/') + (request.Query.TryGetValue("o", out var operation) ? $"?o={operation}" : "");
 

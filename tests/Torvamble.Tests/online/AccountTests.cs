@@ -25,7 +25,8 @@ public sealed class AccountTests : OnlineTest
 
         Assert.Equal((false, 1f, true, "player_1"), (load.Result.Value, login.ProcessVar.Value, IsLogin(), Account.Name));
         LoginReq sent = Server.TakeRequests().Single(request => request.Route == "Login").As<LoginReq>();
-        Assert.Equal((2, 1, Account.UserName, MakeUUID(), "local", "Android"), (sent.AID, sent.ServerID, sent.UID, sent.UUID, sent.EnterPoint, sent.Info.Os));
+        Assert.Equal((2, 1, Account.UserName, MakeUUID(), "local", "Android"),
+            (sent.AID, sent.ServerID, sent.UID, sent.UUID, sent.EnterPoint, sent.Info.Os));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(AccountFile));
 
@@ -108,7 +109,8 @@ public sealed class AccountTests : OnlineTest
         Run.LogIn();
         Account.TokenSlat = "";
         var before = Account.Clone();
-        Server.Answer("*", new LoginResp { Code = (RetCode)code, Token = ByteString.CopyFromUtf8(token), TokenSlat = salt, Name = "X" }, times: 3);
+        Server.Answer("*", new LoginResp { Code = (RetCode)code, Token = ByteString.CopyFromUtf8(token), TokenSlat = salt, Name = "X" },
+            times: 3);
 
         Assert.False(Run.Await(ServerUUIDLoginAccount()));
         Assert.False(Run.Await(ServerLoginAccount(1001, "ada.1", "")));
@@ -201,7 +203,9 @@ public sealed class AccountTests : OnlineTest
         partner.Device.PartnerUser = "ada";
         Var<string> code = "";
         partner.Complete(
-            new MT_ServerSetAppId { Id = EAppID.Kesoli }, new MT_ServerKesoliAuth { AuthCode = code }, new MT_ServerKesoliLogin { AuthCode = code });
+            new MT_ServerSetAppId { Id = EAppID.Kesoli },
+            new MT_ServerKesoliAuth { AuthCode = code },
+            new MT_ServerKesoliLogin { AuthCode = code });
         Assert.Equal((true, "Ada", MT_KesoliAuthState.AuthState.Authed), (IsLogin(), Account.Name, MT_KesoliAuthState.GCode));
         Assert.DoesNotContain(partner.LogLines, line => line.Contains(code.Value));
     }

@@ -24,13 +24,15 @@ public sealed class DevServerTests : OnlineTest
     {
         Assert.Equal(RetCode.AccountIdnotFound, Ask<ShopInfoResp>("info", new ShopInfoReq()).Ret);
         Run.LogIn();
+        RetCode Watch() => Ask<ADCompleteResp>("ad", new ADCompleteReq { Type = 1 }).Ret;
         RetCode Buy() => Ask<ServerShopBuyResp>("serverbuy", new ServerShopBuyReq { Slot = 1 }).Ret;
         RetCode Withdraw(int id, int level = 9) => Ask<ShopWithDrawResp>("withdraw",
             new ShopWithDrawReq { Id = id, PhoneNum = "5550100", Info = new() { Level = level, CarLevel = 9 } }).Ret;
 
         Assert.Equal([RetCode.GamePointNotEnough, RetCode.PointNotEnough], [Buy(), Withdraw(1)]);
-        for (int i = 0; i <= ShopService.AdvertsPerDay; i++)
-            Assert.Equal(i < ShopService.AdvertsPerDay ? RetCode.Success : RetCode.AdcountMax, Ask<ADCompleteResp>("ad", new ADCompleteReq { Type = 1 }).Ret);
+        for (int i = 0; i < ShopService.AdvertsPerDay; i++)
+            Assert.Equal(RetCode.Success, Watch());
+        Assert.Equal(RetCode.AdcountMax, Watch());
         Assert.Equal([RetCode.Success, RetCode.Success, RetCode.ItemNotEnough], [Buy(), Buy(), Buy()]);
         Assert.Equal(
             [RetCode.WithDrawPre, RetCode.LevelNotEnough, RetCode.Success, RetCode.WithDrawAlready, RetCode.WithDrawOncePerDay],
@@ -51,7 +53,8 @@ public sealed class DevServerTests : OnlineTest
         SafeFile.Write(Path.Combine(Server.ResourceFolder, "levels/One"), "abc"u8);
 
         Assert.NotEqual(emptyVersion, Text("res/v.d"));
-        Assert.Equal("900150983cd24fb0d6963f7d28e17f72_3", JsonUtil.FromJsonString<HashCheckFile>(Text("res/r.d"))!.GetFileHash("levels/One"));
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72_3",
+            JsonUtil.FromJsonString<HashCheckFile>(Text("res/r.d"))!.GetFileHash("levels/One"));
         Assert.Equal("abc", Text("res/levels/One"));
         Assert.True(Download("partner/avatar.png").Success);
         Assert.All(["res/..%2Fstate.json", "res/%2E%2E/state.json", "res/Missing"], path => Assert.False(Download(path).Success));

@@ -12,8 +12,10 @@ public sealed class PartnerEventTests : OnlineTest
 
     private int this[string name] => Run[name].GetIntValue();
 
-    private static UserInfo Rewarding(params (int Kind, int Count)[] items) =>
-        new() { Rewards = { new RewardInfo { Items = { items.Select(item => new RewardItem { TypeId = item.Kind, Count = item.Count }) } } } };
+    private static UserInfo Rewarding(params (int Kind, int Count)[] items) => new()
+    {
+        Rewards = { new RewardInfo { Items = { items.Select(item => new RewardItem { TypeId = item.Kind, Count = item.Count }) } } },
+    };
 
     /// <summary>The text key of the action's refusal, or "" for a success.</summary>
     private string Refusal(EventRequestAction action)
@@ -26,7 +28,8 @@ public sealed class PartnerEventTests : OnlineTest
     private List<int> ListenForAnnouncements()
     {
         List<int> heard = [];
-        new GameObject("Ear").Spawn().Add(new Flow("Ear").When("MT_GAME_WHEELREWARD_PARA", new Do(() => heard.Add(this[Vars.BroadCastEventPara]))));
+        Flow ear = new Flow("Ear").When("MT_GAME_WHEELREWARD_PARA", new Do(() => heard.Add(this[Vars.BroadCastEventPara])));
+        new GameObject("Ear").Spawn().Add(ear);
         return heard;
     }
 
@@ -43,7 +46,8 @@ public sealed class PartnerEventTests : OnlineTest
         List<int> announced = ListenForAnnouncements();
         Run[Vars.BaseCoin].SetValue("1");
         UserInfo info = Rewarding((103, int.MaxValue), (103, -5), (104, 7), (104, 7), (111, 3), (105, 99));
-        info.MergeFrom(new UserInfo { Point = 1, TodayAdBox = 2, TotalAdBox = 3, TodayAdDrop = 4, TotalAdDrop = 5, TodayWheel = 6, TodayScoreRace = 7 });
+        info.MergeFrom(
+            new UserInfo { Point = 1, TodayAdBox = 2, TotalAdBox = 3, TodayAdDrop = 4, TotalAdDrop = 5, TodayWheel = 6, TodayScoreRace = 7 });
         SyncUserInfo(info);
 
         string[] counters =
@@ -54,6 +58,15 @@ public sealed class PartnerEventTests : OnlineTest
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], counters.Select(name => this[name]));
         Assert.Equal(("21474836471", 3), (Run[Vars.BaseCoin].GetStringValue(), this[Vars.AutoCombineNums]));
         Assert.Equal([7, 7], announced);
+    }
+
+    [Fact]
+    public void Minutes_of_income_and_coins_in_one_reply_add_up()
+    {
+        Run[Vars.BaseCoin].SetValue("1");
+        Run[Vars.GenCoinPerSecond].SetValue("100");
+        SyncUserInfo(Rewarding((103, 5), (110, 2), (112, 1)));
+        Assert.Equal("18051", Run[Vars.BaseCoin].GetStringValue());
     }
 
     [Theory]
@@ -102,7 +115,8 @@ public sealed class PartnerEventTests : OnlineTest
         Assert.False(CanAddGift(1));
         Run.LogInAsPartner();
         Assert.True(CanAddGift(1));
-        Assert.Equal(["", "TEXT_SYSTEMSHOP_GIFT_ALREADY_GET"], [Refusal(new MT_KesoliAddGift { Id = 1 }), Refusal(new MT_KesoliAddGift { Id = 1 })]);
+        Assert.Equal(["", "TEXT_SYSTEMSHOP_GIFT_ALREADY_GET"],
+            [Refusal(new MT_KesoliAddGift { Id = 1 }), Refusal(new MT_KesoliAddGift { Id = 1 })]);
         Assert.Equal((false, true, "50000"), (CanAddGift(1), CanAddGift(2), Run[Vars.BaseCoin].GetStringValue()));
     }
 
@@ -161,7 +175,8 @@ public sealed class PartnerEventTests : OnlineTest
         var waiting = new MT_KesoliPreRankInfo();
         var claimed = new MT_KesoliPreRankInfo();
         Run.Complete(waiting, new MT_KesoliEventOpen(), new MT_KesoliEventOpen(), claimed);
-        Assert.Equal((2, 60000, true, false), (waiting.Rank.Value, waiting.Scroe.Value, waiting.HasRewared.Value, claimed.HasRewared.Value));
+        Assert.Equal((2, 60000, true, false),
+            (waiting.Rank.Value, waiting.Scroe.Value, waiting.HasRewared.Value, claimed.HasRewared.Value));
         Assert.Equal((0, 500, 500), (this[Vars.MyScore], this[Vars.WHEELHuafei], Assert.Single(announced)));
 
         g_info!.PreRankInfo.Received = 0;
@@ -225,7 +240,8 @@ public sealed class PartnerEventTests : OnlineTest
         run.LogInAsPartner();
         Server.Answer("Kesoli?o=account", new GameGetKesoliInfoRes { KesoliOpenId = "a&b=c", KesoliGameId = "7" });
         run.Complete(new MT_KesoliEventDraw());
-        Assert.Equal($"{Server.Url}partner/static1/resource/game-exchange/trevalo/draw?openId=a%26b%3Dc&gameUid=7&appId=torvamble", opened!.AbsoluteUri);
+        Assert.Equal($"{Server.Url}partner/static1/resource/game-exchange/trevalo/draw?openId=a%26b%3Dc&gameUid=7&appId=torvamble",
+            opened!.AbsoluteUri);
     }
 
     [Fact]

@@ -21,13 +21,15 @@ public sealed class TransportTests : OnlineTest
         foreach (var post in posts)
         {
             var reply = new GameReNameRes();
-            var session = new HttpPBSession { req = new GameReNameReq { Name = "abc" }, res = reply, Headers = { ["Content-Type"] = "text/plain" } };
+            var session = new HttpPBSession { req = new GameReNameReq { Name = "abc" }, res = reply };
+            session.Headers["Content-Type"] = "text/plain";
             post(session);
 
             Assert.Equal((succeeds, status, code), (session.success, (int)session.resp!.StatusCode, (int)reply.Code));
             Assert.Null(session.ex);
             TestServer.Request sent = Assert.Single(Server.TakeRequests());
-            Assert.Equal(("POST", "application/octet-stream", "abc"), (sent.Method, sent.Headers["Content-Type"], sent.As<GameReNameReq>().Name));
+            Assert.Equal(("POST", "application/octet-stream", "abc"),
+                (sent.Method, sent.Headers["Content-Type"], sent.As<GameReNameReq>().Name));
         }
     }
 
@@ -56,12 +58,17 @@ public sealed class TransportTests : OnlineTest
     {
         Server.Answer("x", 400, "no"u8.ToArray(), times: 1);
         Server.Answer("x", 200, "yes"u8.ToArray());
-        var session = new HttpSession { Headers = { ["User-Agent"] = "Game (a; b/c", ["content-TYPE"] = "application/json", ["X-Own"] = "1" } };
+        var session = new HttpSession
+        {
+            Headers = { ["User-Agent"] = "Game (a; b/c", ["content-TYPE"] = "application/json", ["X-Own"] = "1" },
+        };
 
         Run.Await(HttpClientEx.Post(Url, session, "é", 2));
-        Assert.Equal((false, HttpStatusCode.BadRequest, "no"), (session.success, session.resp!.StatusCode, Encoding.UTF8.GetString(session.Body!)));
+        Assert.Equal((false, HttpStatusCode.BadRequest, "no"),
+            (session.success, session.resp!.StatusCode, Encoding.UTF8.GetString(session.Body!)));
         TestServer.Request sent = Assert.Single(Server.TakeRequests());
-        Assert.Equal(("Game (a; b/c", "application/json", "1"), (sent.Headers["User-Agent"], sent.Headers["Content-Type"], sent.Headers["X-Own"]));
+        Assert.Equal(("Game (a; b/c", "application/json", "1"),
+            (sent.Headers["User-Agent"], sent.Headers["Content-Type"], sent.Headers["X-Own"]));
         Assert.Equal("é"u8.ToArray(), sent.Body);
 
         var bare = new HttpGetSession();
@@ -106,7 +113,8 @@ public sealed class TransportTests : OnlineTest
     {
         Server.Answer("x", 500, [1]);
         int finishes = 0;
-        var task = Run.Await(HttpClientEx.HttpDown(new HttpDownTask { Url = refused ? OnlineRun.DeadUrl : Url, OnFinish = () => finishes++ }));
+        var task = new HttpDownTask { Url = refused ? OnlineRun.DeadUrl : Url, OnFinish = () => finishes++ };
+        Run.Await(HttpClientEx.HttpDown(task));
 
         Assert.Equal((false, status, refused, 1), (task.Success, (int)task.StatusCode, task.Ex != null, finishes));
         Assert.Null(task.Data);
@@ -165,7 +173,8 @@ public sealed class TransportTests : OnlineTest
     {
         Server.Answer("x", status, "ok"u8.ToArray());
         var called = new TaskCompletionSource<(object?, string, int, bool)>();
-        HttpClientEx.HttpAsyncRequest(Url, "post", (obj, body, code, error) => called.SetResult((obj, body, code, error != null)), 5, "a=1", 2);
+        HttpClientEx.HttpAsyncRequest(Url, "post",
+            (obj, body, code, error) => called.SetResult((obj, body, code, error != null)), 5, "a=1", 2);
 
         Assert.True(SpinWait.SpinUntil(() => called.Task.IsCompleted, TimeSpan.FromMinutes(1)));
         Assert.Equal((5, text, status, fails), Run.Await(called.Task));

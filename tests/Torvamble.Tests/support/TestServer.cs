@@ -43,7 +43,8 @@ public sealed class TestServer : IDisposable
     {
         string shipped = File.ReadAllText(Path.Combine(options.ContentFolder, "resources/ProjectSetting/ServerSetting.json"));
         string settings = Directory.CreateDirectory(Path.Combine(Folder, "settings")).FullName;
-        File.WriteAllText(Path.Combine(settings, "ServerSetting.json"), shipped.Replace($"http://127.0.0.1:{DevServerOptions.DefaultPort}/", Url));
+        File.WriteAllText(Path.Combine(settings, "ServerSetting.json"),
+            shipped.Replace($"http://127.0.0.1:{DevServerOptions.DefaultPort}/", Url));
         return options with { SettingsFolder = settings, Server = "Local", Clock = Clock };
     }
 
@@ -115,7 +116,8 @@ public sealed class TestServer : IDisposable
         body.Position = 0;
         context.Request.Body = body;
         string route = MessageRoutes.RouteOf(context.Request);
-        var headers = context.Request.Headers.ToDictionary(pair => pair.Key, pair => pair.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+        var headers = context.Request.Headers
+            .ToDictionary(pair => pair.Key, pair => pair.Value.ToString(), StringComparer.OrdinalIgnoreCase);
         _requests.Enqueue(new Request(context.Request.Method, route, context.Request.QueryString.Value ?? "", headers, body.ToArray()));
         await (TakeOverride(route)?.Invoke(context, next) ?? next(context));
     }

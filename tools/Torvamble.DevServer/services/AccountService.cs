@@ -113,7 +113,8 @@ public sealed class AccountService(StateStore store, DevServerOptions options)
     private Player AddPlayer(string? device, string? partnerUser)
     {
         int id = store.Players.Select(player => player.Id).DefaultIfEmpty().Max() + 1;
-        store.Players.Add(new() { Id = id, FirstDay = store.Today, Device = device, PartnerUser = partnerUser, Name = AccountManager.DefaultNamePrefix + id });
+        string name = AccountManager.DefaultNamePrefix + id;
+        store.Players.Add(new() { Id = id, FirstDay = store.Today, Device = device, PartnerUser = partnerUser, Name = name });
         return store.Players[^1];
     }
 

@@ -28,7 +28,8 @@ public sealed class EventService(StateStore store)
     public void Map(MessageRoutes routes)
     {
         routes.Text("Kesoli?o=rankcfg", () => Results.Text(Ranking.PrizesAsJson(), "application/json"));
-        routes.Signed<GameKesoliGetRankReq, GameKesoliGetRankRes>("Kesoli?o=rank", (player, _) => new() { Rank = _ranking.Of(player, Week) });
+        routes.Signed<GameKesoliGetRankReq, GameKesoliGetRankRes>("Kesoli?o=rank",
+            (player, _) => new() { Rank = _ranking.Of(player, Week) });
         routes.Signed<GameGetUserInfoReq, GameGetUserInfoRes>("Kesoli?o=userinfo",
             (player, _) => new() { Info = Pay(player), Score = player.ScoreByWeek.GetValueOrDefault(Week) });
         routes.Signed<GameKesoliAddScoreReq, GameKesoliAddScoreRes>("Kesoli?o=add", AddScore);
@@ -80,8 +81,9 @@ public sealed class EventService(StateStore store)
     {
         int factor = request.AddReawrd > 0 ? 2 : 1;
         int[] box = [.. RowAfter(s_boxes, player.Boxes.Total).Select(count => count * factor)];
+        RewardKind[] kinds = [RewardKind.IncomeMinutes, RewardKind.Announced, RewardKind.AutoMerges];
         return player.Boxes.TryAdd(store.Today, BoxesPerDay)
-            ? new() { Info = Pay(player, (RewardKind.IncomeMinutes, box[0]), (RewardKind.Announced, box[1]), (RewardKind.AutoMerges, box[2])) }
+            ? new() { Info = Pay(player, [.. kinds.Zip(box)]) }
             : new() { Code = RetCode.TodayTimeLimit };
     }
 
@@ -154,8 +156,9 @@ public sealed class EventService(StateStore store)
             Gifts = { player.Gifts.Select(id => new GiftInfo { TypeId = id }) },
             PreRankInfo = LastWeek(player),
         };
+        var items = rewards.Select(reward => new RewardItem { TypeId = (int)reward.Kind, Count = reward.Count });
         if (rewards.Length > 0)
-            info.Rewards.Add(new RewardInfo { Items = { rewards.Select(item => new RewardItem { TypeId = (int)item.Kind, Count = item.Count }) } });
+            info.Rewards.Add(new RewardInfo { Items = { items } });
         return info;
     }
 }

@@ -9,7 +9,8 @@ public sealed class Ranking(StateStore store)
     private const int Rivals = 99;
     private const int BestRivalScore = 100_000;
 
-    private static readonly (int First, int Last, int Points)[] s_prizes = [(1, 1, 1000), (2, 3, 500), (4, 10, 200), (11, 50, 50), (51, 100, 10)];
+    private static readonly (int First, int Last, int Points)[] s_prizes =
+        [(1, 1, 1000), (2, 3, 500), (4, 10, 200), (11, 50, 50), (51, 100, 10)];
 
     public static int PrizeOf(int rank) => Array.Find(s_prizes, prize => rank >= prize.First && rank <= prize.Last).Points;
 

@@ -59,7 +59,10 @@ public sealed class ShopService(StateStore store)
             MaxUseCount = ClientPurchasesPerDay,
         },
         ShopChestInfo = new() { Used = player.ShopChests.On(store.Today), MaxUseCount = ChestsPerDay },
-        ServerShopItemInfos = { s_slots.Zip(player.SlotPurchases, (slot, bought) => new ServerShopItem(slot) { Used = bought.On(store.Today) }) },
+        ServerShopItemInfos =
+        {
+            s_slots.Zip(player.SlotPurchases, (slot, bought) => new ServerShopItem(slot) { Used = bought.On(store.Today) }),
+        },
         WithdrawInfos = s_withdrawals.ElementAtOrDefault(player.Withdrawals.Count),
     };
 

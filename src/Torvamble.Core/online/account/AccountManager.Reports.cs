@@ -16,7 +16,8 @@ public static partial class AccountManager
     };
 
     /// <summary>Mirrors a first-open exchange with the advertising network to the centre server.</summary>
-    public static async Task<RetCode> S2SReportReq(string info) => await s_report.SendText(info) != null ? RetCode.Success : RetCode.ServerError;
+    public static async Task<RetCode> S2SReportReq(string info) =>
+        await s_report.SendText(info) != null ? RetCode.Success : RetCode.ServerError;
 
     /// <summary>Sends a conversion record, as JSON, to the centre server.</summary>
     public static async Task<RetCode> S2SEventReq(string info)

@@ -44,7 +44,8 @@ public static partial class AccountManager
     public static bool LoadAccountInfoDataFromDisk()
     {
         OstraManager.SendEvent("open_app", "start", "1");
-        s_state.Value.Folder = $"{PathUtil.GetPersistentDataPath()}s_{ProjectSettingManager.Instance.m_serverSetting?.m_CurrentServerSetting}/";
+        string? setName = ProjectSettingManager.Instance.m_serverSetting?.m_CurrentServerSetting;
+        s_state.Value.Folder = $"{PathUtil.GetPersistentDataPath()}s_{setName}/";
         if (!File.Exists(AccountFile))
             return false;
         try

@@ -5,7 +5,8 @@ using Message.Center;
 /// <summary>An event call that the server can refuse. After a refusal <see cref="ErrMsg"/> is the text key of the reason.</summary>
 public abstract class EventRequestAction(Dictionary<RetCode, string> refusals) : ServerAction
 {
-    protected static readonly Dictionary<RetCode, string> AdvertRefusals = new() { [RetCode.TodayTimeLimit] = "TEXT_SYSTEMSHOP_AD_COUNT_MAX" };
+    protected static readonly Dictionary<RetCode, string> AdvertRefusals =
+        new() { [RetCode.TodayTimeLimit] = "TEXT_SYSTEMSHOP_AD_COUNT_MAX" };
 
     public Var<string> ErrMsg { get; init; } = "";
 
@@ -116,7 +117,7 @@ public sealed class MT_KesoliEventAddScore : AsyncAction
         : Task.CompletedTask;
 }
 
-/// <summary>Refreshes the event's state, with any rewards that wait in it. All such actions together do so once in 10 seconds at most.</summary>
+/// <summary>Refreshes the event's state, with any rewards that wait in it: once in 10 seconds at most, whichever flow asks.</summary>
 public sealed class MT_KesoliEventGetGift : AsyncAction
 {
     private const double RestSeconds = 10;

@@ -10,7 +10,7 @@ public static partial class AccountManager
 {
     private static readonly ServerCall s_rankConfig = ServerCall.Named("Kesoli?o=rankcfg", "KesoliGetRankCFG");
 
-    /// <summary>Rebuilds the table "RankReward" from the server's prizes. A reply without any, or one that does not parse, leaves it.</summary>
+    /// <summary>Rebuilds the table "RankReward" from the server's prizes. A reply that brings none leaves it as it is.</summary>
     public static async Task<RetCode> KesoliGetRankCFG()
     {
         if (await s_rankConfig.SendText("") is not { } body)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GAME_LOGIC;
 using Message.Center;
 using Util;
 using Days = TimeUtil.TimeUtil;
@@ -61,6 +62,9 @@ public static partial class AccountManager
                     break;
                 case RewardKind.Announced:
                     AnnounceReward(item.Count);
+                    break;
+                case RewardKind.IncomeMinutes or RewardKind.BonusIncomeMinutes:
+                    GameDataOperation.AddCoinByMinutes(item.Count);
                     break;
                 case RewardKind.AutoMerges:
                     PEDUtil.Add(Vars.AutoCombineNums, item.Count);

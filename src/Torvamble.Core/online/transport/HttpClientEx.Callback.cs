@@ -21,6 +21,7 @@ public static partial class HttpClientEx
     public static void HttpCallback(HttpExchange exchange, AsyResultTag tag)
     {
         Exception? error = exchange.WebError;
-        tag.callback(tag.obj, error == null ? Encoding.UTF8.GetString(exchange.Body!) : "", (int?)exchange.Response?.StatusCode ?? 0, error);
+        string text = error == null ? Encoding.UTF8.GetString(exchange.Body!) : "";
+        tag.callback(tag.obj, text, (int?)exchange.Response?.StatusCode ?? 0, error);
     }
 }

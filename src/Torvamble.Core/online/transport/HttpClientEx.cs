@@ -107,7 +107,7 @@ public static partial class HttpClientEx
         sn.success = exchange.IsOk;
     }
 
-    /// <summary>When the run ends its requests get a moment to leave: closing the window is a pause, and a pause saves to the server.</summary>
+    /// <summary>When the run ends its requests get a moment to leave: closing is a pause, and a pause saves to the server.</summary>
     private sealed class PendingRequests : List<Task>, IDisposable
     {
         public void Dispose() => Task.WhenAll(this).Wait(TimeSpan.FromSeconds(1));

@@ -57,7 +57,8 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
             }
             catch (Exception e)
             {
-                return new HttpExchange(response, null, either.IsCancellationRequested ? new TimeoutException("The request timed out.", e) : e);
+                Exception error = either.IsCancellationRequested ? new TimeoutException("The request timed out.", e) : e;
+                return new HttpExchange(response, null, error);
             }
             finally
             {
