@@ -1,0 +1,84 @@
+using GAME_LOGIC;
+using Util;
+
+public sealed class SQ_GameLogic_SceneSetStatus : InstantAction
+{
+    public SceneGeneratorBase.SceneStatus status { get; init; }
+
+    protected override void Run()
+    {
+        SceneGeneratorBase.instance?.m_Status = status;
+        SceneGeneratorBase.instance?.StatusChanged?.Invoke(status);
+    }
+}
+
+/// <summary>Tells whether the car got far enough to be offered a revive.</summary>
+public sealed class SQ_GameLogic_SceneCanSurvive : InstantAction
+{
+    public Var<float> SurvivePercent { get; init; } = 0.5f;
+    public string? CanSurvive { get; init; }
+    public string? NotCanSurvive { get; init; }
+
+    protected override void Run() => Raise(SceneGeneratorBase.instance?.percent > SurvivePercent.Value ? CanSurvive : NotCanSurvive);
+}
+
+public sealed class SQ_GameLogic_CarSurvive : InstantAction
+{
+    protected override void Run() => SceneGeneratorBase.instance?.MainMoto?.Survive();
+}
+
+public sealed class SQ_GameLogic_CameraFollowXZSetTarget : InstantAction
+{
+    public required CameraFollowXZ CamFollowXZ { get; init; }
+    public required Var<GameObject?> obj { get; init; }
+
+    protected override void Run() => CamFollowXZ.SetTarget(obj.Value!);
+}
+
+public sealed class SQ_GameLogic_SetCarPhysicsPara : InstantAction
+{
+    public required Var<GameObject?> CarObj { get; init; }
+    public Var<int> CarID { get; init; } = 0;
+
+    protected override void Run() => CarObj.Value!.Require<MotoController>().DriftValue = ExcelDataMgr.GetFloat(DesignTables.Cars, CarID.Value, "DriftValue");
+}
+
+/// <summary>Gives the model of the player's rider for the player's car, and that of a random rider for the opponent's.</summary>
+public sealed class SQ_GameLogic_CarGetCharModelName : InstantAction
+{
+    public const string Table = "Chars";
+
+    public Var<GameObject?>? TheCarGameObject { get; init; }
+    public Var<string> CharModelName { get; init; } = "";
+
+    protected override void Run()
+    {
+        if (OwnerOr(TheCarGameObject)?.Get<MotoControllerBase>() is { } controller)
+            CharModelName.Value = ExcelDataMgr.GetText(Table, controller is MotoController ? PEDUtil.GetInt(Vars.MainCharID) : Chance.Range(1, 9), "Model_Name");
+    }
+}
+
+/// <summary>Makes the race's opponent: a car of about the race's level, a little faster for each level that it has over the player's.</summary>
+public sealed class SQ_GameLogic_MultiStageRandomNPCCar : RoutineAction
+{
+    public Var<GameObject?>? ParentPos { get; init; }
+    public Var<GameObject?> StoreCreatedNPCObj { get; init; } = new(null);
+
+    protected override IEnumerator<Until> Run()
+    {
+        int level = Math.Clamp(ExcelDataMgr.GetInt(SceneMultiModeRunTime.Table, PEDUtil.GetInt(Vars.MultiLevelID), "NPCBaseLevel") + Chance.Range(-2, 3), 1, 50);
+        var res = new ResObject();
+        yield return Until.Done(ResourceManager.Instance.InstantiateGameObjectAsyncInParentAuto(
+            ExcelDataMgr.GetText(DesignTables.Cars, level, "Model_Name"), OwnerOr(ParentPos), res));
+        if ((StoreCreatedNPCObj.Value = res.obj) is not { } car)
+            yield break;
+
+        // At once: if the player's controller lived to start, it would register as the player's car.
+        var replaced = car.Require<MotoController>();
+        replaced.DestroyNow();
+        car.Get<CarDeadCheck>()?.DestroyNow();
+        car.Get<CarProgressProcess>()?.DestroyNow();
+        var opponent = car.Add(new NPCCarController { HeadCtrlPos = replaced.HeadCtrlPos, DriftValue = ExcelDataMgr.GetFloat(DesignTables.Cars, level, "DriftValue") });
+        opponent.VelocityLimit += (level - PlayerData.TopCar) / 5f;
+    }
+}

@@ -1,0 +1,27 @@
+/// <summary>The builder of a race against one opponent.</summary>
+public sealed class SceneMultiModeRunTime : LevelRoadBuilder
+{
+    public const string Table = "MultiLevels";
+
+    /// <summary>Raced when the player's race level is 0.</summary>
+    public int TestLevelID = 20;
+
+    public bool NPCFinished;
+
+    public void NPCNotifyEnd() => NPCFinished = true;
+
+    protected override string ChooseLevel()
+    {
+        int level = Util.PEDUtil.GetInt(Vars.MultiLevelID) is not 0 and var id ? id : TestLevelID;
+        ScaleSize = ExcelDataMgr.GetFloat(Table, level, "Road_Width");
+        return FormattableString.Invariant($"MultiLevel{level}");
+    }
+
+    protected override void Finish()
+    {
+        if (NPCFinished)
+            Flow.Broadcast(StageEvents.Failed);
+        else
+            Pass(Vars.MultiLevelID);
+    }
+}
