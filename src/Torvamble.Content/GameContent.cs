@@ -9,6 +9,7 @@ public static class GameContent
         catalog.AddScene(StartScene.Key, StartScene.Build);
         DeviceScreens.Register(catalog);
         HomeScene.Register(catalog);
+        RewardScreens.Register(catalog);
         return catalog;
     }
 

@@ -11,6 +11,7 @@ public static class Announcements
     public const string WelcomeBackKey = "WelcomeBackDialog";
 
     private const string Collect = "Collect";
+    private const int FirstLevelWithAdverts = 4;
 
     /// <summary>Pays level-ups, and opens each dialog when the player's hand is free.</summary>
     public static GameObject Watch()
@@ -69,6 +70,7 @@ public static class Announcements
                 Prizes.Tile("coins", Texts.Amount(ExcelDataMgr.GetText(DesignTables.LevelUp, level, "GoldReward"))),
                 merges > 0 ? Prizes.Tile("auto_merge", Texts.Get("TEXT_MERGES", merges)) : null,
                 bays > 0 ? Prizes.Tile("parking_plus", Texts.Get("TEXT_NEW_BAY")) : null).At(0, -110, 640, 170),
+            level < FirstLevelWithAdverts ? null : Claims.Doubler("LevelUp", Collect, new SQ_GameLogic_LevelUpReward()).At(0, -410),
             Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
     }
 
@@ -83,6 +85,7 @@ public static class Announcements
             Ui.Icon("coins", 280).At(0, 150).Pulsing(0.03f, 2),
             Ui.Text(coins, Texts.Amount, Theme.Huge).Named("Amount").At(0, -50, 600, 90),
             Ui.Text(seconds, away => Texts.Get("TEXT_EARNED_AWAY", Texts.Duration(away)), Theme.Body with { Color = Color.White, Outline = 2.5f }).At(0, -150, 560, 90),
+            Claims.Doubler("OffLine", Collect, new SQ_GameLogic_AddCoinAction { Coins = coins }).At(0, -410),
             Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
     }
 }

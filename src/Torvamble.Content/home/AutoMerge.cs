@@ -38,7 +38,7 @@ public static class AutoMerge
         flow.State("Switch", new If(() => Charges <= 0, "Empty"), Act.Set(Vars.AutoCombineOn, Var.Of(() => IsOn ? 0 : 1)), Act.Save())
             .On("Empty", "Empty")
             .Then("Idle");
-        flow.State("Empty", Toasts.Refuse("TEXT_AUTO_MERGE_EMPTY")).Then("Idle");
+        flow.State("Empty", new If(() => Dialogs.AnyOpen, Engine.Flow.Finished), Dialogs.Open(OfferDialogs.MergesKey)).Then("Idle");
 
         var lamp = Ui.Shape(Theme.Navy, 100).With(
             Ui.Shape(default, 100).Fill(3).As(out var light).Watch(() => IsOn, on => light.Tinted(on ? Theme.Confirm : Theme.Unavailable)),

@@ -7,9 +7,9 @@ namespace Torvamble.Content;
 public static class BoardSlotView
 {
     public const string OpenBox = "Box";
+    public const int MinutesInCoinBag = 1;
 
     private const float SecondsUntilBoxOpens = 8;
-    private const int MinutesInCoinBag = 1;
 
     public static GameObject Build(int index)
     {

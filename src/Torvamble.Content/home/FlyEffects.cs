@@ -13,7 +13,7 @@ public static class FlyEffects
         new(GEEffectType.Diamond, "diamond", 7, Anchor.Top, TopBar.DiamondIcon),
         new(GEEffectType.Level, "star", 2, Anchor.Top, TopBar.LevelIcon),
         new(GEEffectType.AutoCombine, "auto_merge", 4, Anchor.Bottom, AutoMerge.Place),
-        new(GEEffectType.MyCash, "red_packet", 5, Anchor.Bottom, new Vector2(-314, 200)),
+        new(GEEffectType.MyCash, "red_packet", 5, Anchor.Bottom, RewardScreens.WheelPlace),
         new(GEEffectType.WheelPoints, "ticket", 5, Anchor.Bottom, new Vector2(-314, 300)),
     ];
 

@@ -27,7 +27,7 @@ public static partial class Ui
 
     /// <summary>A bare icon with a caption across its foot.</summary>
     public static GameObject IconButton(string eventName, string icon, GameObject? caption = null) => Pressable(eventName, Group("Body",
-        Icon(icon).Fill(8, 2, 8, caption == null ? 2 : 14), caption?.Across(Anchor.Bottom, 11, 28, margin: -8))).Sized(96, 96);
+        Icon(icon).Fill(8, 2, 8, caption == null ? 2 : 14), caption?.Across(Anchor.Bottom, 11, 28, margin: 1))).Sized(96, 96);
 
     public static GameObject IconButton(string eventName, string icon, string captionKey) =>
         IconButton(eventName, icon, Text(captionKey, Theme.Tag with { Size = 19 }));

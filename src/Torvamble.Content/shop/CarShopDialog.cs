@@ -8,7 +8,7 @@ public static class CarShopDialog
     public const string Key = "CarShopDialog";
 
     /// <summary>The shop keeps this many levels below the best car, so that merging stays the only way forward.</summary>
-    private const int LevelsBehindTopCar = 3;
+    public const int LevelsBehindTopCar = 3;
 
     public static GameObject Build()
     {
@@ -46,6 +46,29 @@ public static class CarShopDialog
         flow.State("Buy", QuickBuy.Buy(car, reason, diamonds)).On("Bought", "Bought").On("Refused", "Explain");
         flow.State("Bought", Act.Play("buy"), new Broadcast(HomeScene.CarBought), Act.Save()).Then("Offer");
         flow.State("Explain", Toasts.Refuse(reason)).Then("Offer");
-        return (diamonds ? ShopRows.DiamondButton(GameDataOperation.DiamondPrice(car)) : ShopRows.CoinButton(price)).With(flow);
+        var button = (diamonds ? ShopRows.DiamondButton(GameDataOperation.DiamondPrice(car)) : ShopRows.CoinButton(price)).With(flow);
+        return car == ExcelDataMgr.GetInt(DesignTables.Cars, Saved.TopCar, "ADCarBuy") ? FreeOr(button, car) : button;
+    }
+
+    /// <summary>Every ten minutes one car is free, and its price gives way to that offer.</summary>
+    private static GameObject FreeOr(GameObject priced, int car)
+    {
+        var flow = new Flow("FreeCar");
+        var reason = flow.Text("Reason");
+        flow.State("Wait", new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = "Due" }, new Wait(1) { Unscaled = true })
+            .On("Due", "Free")
+            .Then("Wait");
+        flow.State("Free").On(Claims.Claim, "Take");
+        flow.State("Take", QuickBuy.Buy(car, reason, free: true)).On("Bought", "Taken").On("Refused", "Explain");
+        flow.State("Explain", Toasts.Refuse(reason)).Then("Free");
+
+        // The pause keeps the second half of a double click off the price button.
+        flow.State("Taken", Claims.Stamp(Vars.StoreFreeCarTime), Act.Play("reward"), new Broadcast(HomeScene.CarBought), Act.Save(),
+                new Wait(1) { Unscaled = true })
+            .Then("Wait");
+        return Ui.Group("Offers", flow,
+            priced.Fill().ShownWhen(() => flow.StateName == "Wait"),
+            Claims.Button("TEXT_FREE").Fill().Pulsing(0.03f).ShownWhen(() => flow.StateName == "Free"),
+            ShopRows.Done().ShownWhen(() => flow.StateName == "Taken"));
     }
 }

@@ -1,4 +1,5 @@
 using GAME_LOGIC;
+using Torvamble.Content;
 using static Util.PEDUtil;
 
 namespace Torvamble.Playtest;
@@ -12,8 +13,6 @@ public class PaceBot(PaceGame game)
     protected const double Tap = 0.6;
     protected const double Drag = 1.2;
     protected const double Dialog = 3;
-
-    private const int CoinBagMinutes = 1;
 
     private int _rewardedLevel = 1;
 
@@ -84,9 +83,15 @@ public class PaceBot(PaceGame game)
             return Tap;
         }
         if (box.BoxID == BoxManager.BoxType.GoldsBoxID)
-            GameDataOperation.AddCoinByMinutes(CoinBagMinutes);
+        {
+            GameDataOperation.AddCoinByMinutes(BoardSlotView.MinutesInCoinBag);
+        }
         else
+        {
+            GameDataOperation.AddHongBao(GameDataOperation.GetNextDropHuafeiValue());
+            Add(Vars.DropHuafeiCount, 1);
             Add(Vars.DropHuafeiTodayCount, 1);
+        }
         Game.Run(new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = box.Index });
         return Tap;
     }

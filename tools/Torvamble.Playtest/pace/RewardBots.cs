@@ -1,4 +1,5 @@
 using GAME_LOGIC;
+using Torvamble.Content;
 using static Util.PEDUtil;
 
 namespace Torvamble.Playtest;
@@ -8,12 +9,11 @@ public class RewardBot : PaceBot
 {
     protected const int FirstCarWithRewards = 7;
 
-    private const int DiamondCarLevelsBehind = 3;
+    private const double WheelTurn = Dialog + 5;
     private const double AutomaticMerge = 0.6;
 
     private readonly Var<int> _purchases = 0;
     private readonly Var<int> _upgrades = 0;
-    private DateTime _giftDay;
     private bool _airDropWaits;
 
     public RewardBot(PaceGame game) : base(game) =>
@@ -24,7 +24,7 @@ public class RewardBot : PaceBot
         ?? Claim(new SQ_GameLogic_GetDailyCombineMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_DailyMissionGet())
         ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin())
         ?? Claim(new SQ_GameLogic_HaveRewardDaySign { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DaySign { isDoubleGet = Doubles })
-        ?? TakeAchievement() ?? TakeAirDrop() ?? (PlayerData.TopCar >= FirstCarWithRewards ? TakeGift() ?? TakeShopCar() : null);
+        ?? TakeAchievement() ?? TakeAirDrop() ?? (PlayerData.TopCar >= FirstCarWithRewards ? TakeGift() ?? TurnWheel() ?? TakeShopCar() : null);
 
     protected override bool EarnsUpgrade()
     {
@@ -60,13 +60,26 @@ public class RewardBot : PaceBot
         return Dialog;
     }
 
-    private double? TakeGift()
+    private double? TakeGift() =>
+        Claim(new If(OfferDialogs.IsGiftDue, Yes), Dialog, new SQ_GameLogic_NewCommerGift_Do(), Claims.Stamp(Vars.NewCommerGiftTime));
+
+    private static double? TurnWheel()
     {
-        if (_giftDay == Clock.Now.Date || GetInt(Vars.NewCommerGiftCount) >= SQ_GameLogic_NewCommerGift_Do.MostGifts)
+        if (!WheelDialog.CanTurn)
             return null;
-        _giftDay = Clock.Now.Date;
-        Game.Run(new SQ_GameLogic_NewCommerGift_Do());
-        return Dialog;
+        if (GetInt(Vars.ScoreWheelEnterCount) > 0)
+            GameDataOperation.AddHongBao(-WheelDialog.PacketsPerTurn);
+        Add(Vars.ScoreWheelEnterCount, 1);
+        var sectors = WheelSector.All();
+        float total = sectors.Sum(sector => sector.Weight);
+        var won = sectors[new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight / total)] }.RandomChoose()];
+        if (won.Prize == WheelPrize.IncomeMinutes)
+            GameDataOperation.AddCoinByMinutes(won.Amount);
+        else if (won.Prize == WheelPrize.SpeedUpMinutes)
+            GameDataOperation.SpeedUp(won.Amount * 60);
+        else
+            Add(won.Prize == WheelPrize.Diamonds ? Vars.Diamond : Vars.AutoCombineNums, won.Amount);
+        return WheelTurn;
     }
 
     private double? TakeShopCar()
@@ -74,29 +87,31 @@ public class RewardBot : PaceBot
         if (Board.FirstFree() == null)
             return null;
         int free = ExcelDataMgr.GetInt(DesignTables.Cars, PlayerData.TopCar, "ADCarBuy");
-        int best = PlayerData.TopCar - DiamondCarLevelsBehind;
+        int best = PlayerData.TopCar - CarShopDialog.LevelsBehindTopCar;
         return Claim(new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = Yes }, Dialog,
-                new SQ_GameLogic_BuyCarAction { CarTypeID = free, isFreeBuy = true },
-                new Do(() => Cell(Vars.StoreFreeCarTime).SetValue(TimeStamp.Now)))
+                new SQ_GameLogic_BuyCarAction { CarTypeID = free, isFreeBuy = true }, Claims.Stamp(Vars.StoreFreeCarTime))
             ?? Claim(new SQ_GameLogic_BuyCarAction { CarTypeID = best, isUseDiamond = true, SuccessEvent = Yes }, Dialog);
     }
 }
 
-/// <summary>Also watches adverts: for doubled rewards, for the advert chest, and to keep the speed-up running.</summary>
+/// <summary>Also watches adverts: for doubled rewards, for the advert chest and the coin bonus, and to keep the speed-up running.</summary>
 public sealed class AdvertBot(PaceGame game) : RewardBot(game)
 {
     private const double Advert = Dialog + 5;
-    private const int SpeedUpSeconds = 200;
 
     protected override bool Doubles => true;
 
     protected override double? TakeReward() =>
-        base.TakeReward() ?? (PlayerData.TopCar >= FirstCarWithRewards ? OpenChest() ?? SpeedUp() ?? TakeAdvertMission() : null);
+        base.TakeReward()
+        ?? (PlayerData.TopCar >= FirstCarWithRewards ? OpenChest() ?? SpeedUp() ?? StartCoinBonus() ?? TakeAdvertMission() : null);
 
     private static Do CountAdvert() => new(() => Add(Vars.DailyMissionWatchADNum, 1));
 
     private double? SpeedUp() => Claim(new SQ_GameLogic_IsNowSpeedUp { NotInSpeedUp = Yes }, Advert,
-        new SQ_GameLogic_SpeedUp { SpeedUpSeconds = SpeedUpSeconds }, CountAdvert());
+        new SQ_GameLogic_SpeedUp { SpeedUpSeconds = BoostsDialog.SpeedUpSeconds }, CountAdvert());
+
+    private double? StartCoinBonus() =>
+        Claim(new If(BoostsDialog.CoinBonusWait == 0, Yes), Advert, new SQ_GameLogic_CoinBonusX5(), CountAdvert());
 
     private double? TakeAdvertMission() => Claim(new SQ_GameLogic_GetDailyWatchADMissionInfo { CanGetted = Yes }, Dialog,
         new SQ_GameLogic_DailyMissionGet { type = SQ_GameLogic_DailyMissionGet.MissionType.WatchAD });
@@ -107,6 +122,7 @@ public sealed class AdvertBot(PaceGame game) : RewardBot(game)
         return Claim(chest, Advert, new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr }, CountAdvert(), new Do(() =>
         {
             Add(Vars.AutoCombineNums, chest.AutoCombineNums.Value);
+            Add(Vars.HongBao, chest.HuaFei.Value);
             Add(Vars.AdBoxRewardCount, 1);
             Add(Vars.AdBoxRewardTodayCount, 1);
             Cell(Vars.AdBoxRewardLastTimer).SetValue(TimeStamp.Now);

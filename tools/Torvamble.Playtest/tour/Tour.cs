@@ -11,6 +11,7 @@ public static class Tour
     {
         ["new-game"] = WithPlayer(HomeTour.NewGame),
         ["late-game"] = WithPlayer(HomeTour.LateGame),
+        ["rewards"] = WithPlayer(RewardTour.Visit),
     };
 
     public static Command Verb()

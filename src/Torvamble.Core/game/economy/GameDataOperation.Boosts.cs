@@ -6,8 +6,9 @@ namespace GAME_LOGIC;
 // A boost is an end stamp. Nothing ends it actively: the coin rate follows only when it is next computed.
 public static partial class GameDataOperation
 {
-    private const float FullSpeedUpBarSeconds = 1400;
-    private const int CoinBonusSeconds = 60;
+    public const float FullSpeedUpBarSeconds = 1400;
+    public const int CoinBonusSeconds = 60;
+
     private const float CoinBonusAddition = 5;
 
     /// <summary>Null when no speed-up runs.</summary>

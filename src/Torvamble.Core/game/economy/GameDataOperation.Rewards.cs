@@ -46,7 +46,8 @@ public static partial class GameDataOperation
 
     public static bool HaveDailyMissionFreeCoin() => Since(Vars.DailyMissionFreeCoin) > FreeRewardWait;
 
-    public static bool HaveAchievementReward() => DesignTables.Keys(DesignTables.AchievementList).Any(HaveAchievementRewardByID);
+    public static bool HaveAchievementReward() =>
+        Array.Exists(ExcelDataMgr.GetTableMap(DesignTables.AchievementList)?.Values ?? [], row => HaveAchievementRewardByID((int)row[0]!));
 
     public static bool HaveAchievementRewardByID(int AcheivementID) => new Achievement(AcheivementID).IsClaimable;
 

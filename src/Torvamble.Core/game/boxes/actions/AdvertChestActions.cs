@@ -5,7 +5,7 @@ using static Util.PEDUtil;
 /// <summary>A view of the advert chest. It pays nothing and counts nothing; the flow or the server does.</summary>
 public abstract class AdvertChestAction : InstantAction
 {
-    protected const int MostChests = 5;
+    public const int MostChests = 5;
 
     /// <summary>What is left of a wait after the last chest. Null when there was no last chest.</summary>
     protected static TimeSpan? WaitLeft(int minutes) => TimeSpan.FromMinutes(minutes) - PlayerData.Since(Vars.AdBoxRewardLastTimer);

@@ -1,0 +1,49 @@
+using GAME_LOGIC;
+
+namespace Torvamble.Content;
+
+/// <summary>Buttons that pay rewards. Several reward actions pay whether or not the reward is due, so the check is here.</summary>
+public static class Claims
+{
+    public const string Claim = "Claim";
+    public const string Watch = "Watch";
+
+    private static readonly TextStyle s_caption = Theme.Number with { Size = 28 };
+
+    public static GameObject Button(string textKey = "TEXT_CLAIM") => Ui.Button(Claim, Theme.Confirm, Ui.Text(textKey, s_caption).Fill(10, 0, 10, 0));
+
+    /// <summary>Makes a button pay when the reward is due. Otherwise it is grey, and says why.</summary>
+    public static GameObject Paying(this GameObject button, Func<bool> due, params FlowAction[] pay) => Wire(button, due, null, "TEXT_NOT_DUE", pay);
+
+    /// <summary>Like <see cref="Paying"/>, after an advert that was watched to its end.</summary>
+    public static GameObject PayingForAdvert(this GameObject button, string reward, Func<bool> due, Var<string> refusal, params FlowAction[] pay) =>
+        Wire(button, due, reward, refusal, pay);
+
+    /// <summary>For a dialog whose prize has been paid: pays it once more for an advert, then sends the dialog an event.</summary>
+    public static GameObject Doubler(string reward, string then, FlowAction payAgain) => Ui.AdvertButton(Watch, "TEXT_DOUBLE")
+        .PayingForAdvert(reward, () => true, "", payAgain, new Send(then, Var.Of(() => DialogManager.Instance.m_CurDialog)));
+
+    public static FlowAction Stamp(string globalVariable) => new MT_GlobalVariables_TimeSetNow { GlobalVar = globalVariable };
+
+    /// <summary>The seconds until so much time has passed since a stamp, rounded up; 0 for a stamp that is absent.</summary>
+    public static int SecondsUntil(string stamp, TimeSpan wait = default) =>
+        (int)Math.Clamp(Math.Ceiling((wait - PlayerData.Since(stamp))?.TotalSeconds ?? 0), 0, int.MaxValue);
+
+    public static string NextIn(int seconds) => Texts.Get("TEXT_NEXT_IN", Texts.Countdown(seconds));
+
+    private static GameObject Wire(GameObject button, Func<bool> due, string? advert, Var<string> refusal, FlowAction[] pay)
+    {
+        var flow = new Flow("Claim");
+        flow.State("Idle").On(button.Name, advert == null ? "Pay" : "Watch");
+        if (advert != null)
+        {
+            flow.State("Watch", new If(due, null, "Refused"), Advert.Watch(advert))
+                .On("Refused", "Explain")
+                .On(Advert.Rewarded, "Pay")
+                .On(Advert.NotRewarded, "Idle");
+        }
+        flow.State("Pay", [new If(due, null, "Refused"), .. pay, Act.Play("reward"), Act.Save()]).On("Refused", "Explain").Then("Idle");
+        flow.State("Explain", Toasts.Refuse(refusal)).Then("Idle");
+        return button.AvailableWhen(due).With(flow);
+    }
+}

@@ -1,0 +1,90 @@
+using GAME_LOGIC;
+using static SQ_GameLogic_GenerateEffect;
+
+namespace Torvamble.Content;
+
+/// <summary>The lucky wheel: one free turn a day, and more for red packets. A turn is paid as it starts, so leaving loses nothing.</summary>
+public static class WheelDialog
+{
+    public const string Key = "WheelDialog";
+    public const int PacketsPerTurn = 20;
+
+    public static bool CanTurn => IsFree || Packets >= PacketsPerTurn;
+
+    private static bool IsFree => Saved.Int(Vars.ScoreWheelEnterCount) == 0;
+
+    private static int Packets => Saved.Int(Vars.HongBao);
+
+    public static GameObject Build()
+    {
+        var sectors = WheelSector.All();
+        var disc = Ui.Icon("wheel_disc", 540).Named("Disc").At(Anchor.Top, 0, -346)
+            .With(new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight)], RotatePeriod = 0.75f })
+            .With(sectors.Select((sector, i) => Face(sector, 360f * i / sectors.Length)));
+        var flow = Turning(disc, sectors, out var won);
+
+        return Dialogs.Sheet("TEXT_WHEEL", 980, flow,
+            Ui.Text(() => Packets, count => Texts.With("red_packet", count), Theme.Heading.Left).At(Anchor.TopLeft, 110, -20, 200, 44),
+            disc,
+            Ui.Icon("star", 70).At(Anchor.Top, 0, -346),
+            Ui.Icon("arrow_down", 84).At(Anchor.Top, 0, -70),
+            Ui.Text(won, prize => prize == "" ? Texts.Get("TEXT_WHEEL_HELP") : Texts.Get("TEXT_WHEEL_WON", prize), Theme.Heading with { Size = 27 })
+                .Named("Result").Across(Anchor.Bottom, 160, 50),
+            Ui.Button("Spin", Theme.Confirm, Ui.Text(() => IsFree, Caption, Theme.Number).Fill(14, 0, 14, 0))
+                .At(Anchor.Bottom, 0, 62, 340, 100).AvailableWhen(() => CanTurn && flow.StateName == "Idle"));
+    }
+
+    private static string Caption(bool free) =>
+        free ? Texts.Get("TEXT_WHEEL_FREE") : Texts.Get("TEXT_WHEEL_PAID", Texts.With("red_packet", PacketsPerTurn));
+
+    private static Flow Turning(GameObject disc, WheelSector[] sectors, out Var<string> result)
+    {
+        var flow = new Flow("Wheel");
+        var index = flow.Int("Sector");
+        var coins = flow.Text("Coins");
+        var won = result = flow.Text("Won");
+        var amount = Var.Of(() => sectors[index.Value].Amount);
+
+        flow.State("Idle").On("Spin", "Charge");
+        flow.State("Charge",
+                new If(() => IsFree, "Paid"),
+                new SQ_GameLogic_CheckEnoughHongBao { NeedHongBaoNum = PacketsPerTurn, NotEnoughEvent = "Refused" },
+                new SQ_GameLogic_AddHongBaoAction { HongBaos = -PacketsPerTurn })
+            .On("Paid", "Draw")
+            .On("Refused", "Explain")
+            .Then("Draw");
+        flow.State("Explain", Toasts.Refuse("TEXT_WHEEL_NO_PACKETS")).Then("Idle");
+        var draw = flow.State("Draw",
+        [
+            Act.Add(Vars.ScoreWheelEnterCount, 1),
+            new SetVar<string>(won, ""),
+            new SQ_GameLogic_StartWheel { WheelOwner = disc, StoreChooseRewardIndex = index },
+            Act.Play("whoosh"),
+            .. Enum.GetValues<WheelPrize>().Select(prize => new If(() => sectors[index.Value].Prize == prize, prize.ToString())),
+        ]);
+
+        void Pays(WheelPrize prize, GEEffectType? effect, Func<string> tell, params FlowAction[] pay)
+        {
+            string name = prize.ToString();
+            draw.On(name, name);
+            flow.State(name, [.. pay, Act.Save()]).On(GameEvents.WheelRotateEnd, "Won" + name);
+            FlowAction[] fly = effect is { } kind ? [Act.Fly(kind)] : [];
+            flow.State("Won" + name, [new SetVar<string>(won, Var.Of(tell)), Act.Play("win"), .. fly]).Then("Idle");
+        }
+
+        string Labelled() => Texts.With(sectors[index.Value].Icon, sectors[index.Value].Label);
+        Pays(WheelPrize.IncomeMinutes, GEEffectType.Coin, () => Texts.Coins(coins.Value),
+            new SQ_GameLogic_CoinsByMinutes { Minutes = amount, StoreValue = coins }, new SQ_GameLogic_AddCoinAction { Coins = coins });
+        Pays(WheelPrize.Diamonds, GEEffectType.Diamond, Labelled, new SQ_GameLogic_AddDiamondAction { Diamonds = amount });
+        Pays(WheelPrize.Merges, GEEffectType.AutoCombine, Labelled, Act.Add(Vars.AutoCombineNums, amount));
+        Pays(WheelPrize.SpeedUpMinutes, null, Labelled, new SQ_GameLogic_SpeedUp { SpeedUpSeconds = Var.Of(() => amount.Value * 60) });
+        return flow;
+    }
+
+    private static GameObject Face(WheelSector sector, float degrees)
+    {
+        var face = Ui.Group("Sector", Ui.Icon(sector.Icon, 76).At(0, 186), Ui.Literal(sector.Label, Theme.Tag).At(0, 128, 88, 32));
+        face.SetAngle(degrees);
+        return face;
+    }
+}

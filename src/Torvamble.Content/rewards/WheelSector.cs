@@ -1,0 +1,28 @@
+using GAME_LOGIC;
+
+namespace Torvamble.Content;
+
+/// <summary>What a sector's amount counts.</summary>
+public enum WheelPrize { IncomeMinutes, Diamonds, Merges, SpeedUpMinutes }
+
+/// <summary>A row of the table "Wheel", which has one for each sector of the wheel's picture, anticlockwise from the top.</summary>
+public sealed record WheelSector(WheelPrize Prize, int Amount, float Weight)
+{
+    private const string Table = "Wheel";
+
+    public string Icon => Prize switch
+    {
+        WheelPrize.IncomeMinutes => Amount < 10 ? "coin" : Amount < 30 ? "coins" : "box_coins",
+        WheelPrize.Diamonds => Amount < 10 ? "diamond" : "diamonds",
+        WheelPrize.Merges => "auto_merge",
+        _ => "speed_up",
+    };
+
+    public string Label => Prize is WheelPrize.Diamonds or WheelPrize.Merges ? Texts.Plain(Amount) : Texts.Duration(Amount * 60);
+
+    public static WheelSector[] All() =>
+    [
+        .. DesignTables.Keys(Table).Select(id => new WheelSector(Enum.Parse<WheelPrize>(ExcelDataMgr.GetText(Table, id, "Prize")),
+            ExcelDataMgr.GetInt(Table, id, "Amount"), ExcelDataMgr.GetFloat(Table, id, "Weight"))),
+    ];
+}
