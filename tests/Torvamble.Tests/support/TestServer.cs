@@ -79,8 +79,9 @@ public sealed class TestServer : IDisposable
     /// <summary>Falls silent until the client gives up: before the response, or in the middle of its body.</summary>
     public void Stall(string route, bool inBody = false) => Override(route, async (context, _) =>
     {
+        // More than the sockets can hold, so the write ends only once the client is reading the body.
         if (inBody)
-            await context.Response.Body.WriteAsync(new byte[1]);
+            await context.Response.Body.WriteAsync(new byte[16 << 20]);
         Interlocked.Increment(ref _stalled);
         await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         Interlocked.Decrement(ref _stalled);

@@ -24,6 +24,17 @@ public sealed class ServerSettingAsset
     /// <summary>The base address of the partner's activity pages, without a final "/".</summary>
     public string PartnerPageUrl = "";
 
+    /// <summary>The advertising network's two endpoints, each ending with the "?" of its query.</summary>
+    public string ConversionUrl = "";
+    public string CrossNetworkUrl = "";
+
+    /// <summary>The developer token and this app's link id, both issued by that network.</summary>
+    public string ConversionToken = "";
+    public string ConversionLinkId = "";
+
+    /// <summary>Services that answer with the caller's external address.</summary>
+    public List<string> ipqueryurls = [];
+
     public string VersionFileUrl() => PathUtil.Join(ResServerUrl, VersionFile);
 
     public string ResFileUrl() => PathUtil.Join(ResServerUrl, ResFile);

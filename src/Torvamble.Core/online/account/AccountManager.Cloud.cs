@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.SDK;
 using Google.Protobuf;
 using Message.Center;
 using PED;
@@ -49,6 +50,7 @@ public static partial class AccountManager
             return false;
         await GameGetUserInfo();
         await KesoliGetRankCFG();
+        AppConversionTracking.S2SEventReq("open_app").Forget();
         return true;
     }
 

@@ -1,15 +1,29 @@
 using Game;
+using Game.SDK;
 using Game.SDK.Ostra;
 
-/// <summary>Reads the account file. Every server action comes after it.</summary>
+/// <summary>Reads the account file, and starts the first-open report unless one was accepted. Every server action comes after it.</summary>
 public sealed class MT_ServerLoadLocalAccount : InstantAction
 {
+    private const int FirstOpenTries = 5;
+
     public Var<bool> Result { get; init; } = false;
 
     protected override void Run()
     {
         OstraManager.SendEvent("game_start", "start", "1");
         Result.Value = AccountManager.LoadAccountInfoDataFromDisk();
+        if (AccountManager.Account.OcpcActived == 0)
+            ReportFirstOpen().Forget();
+    }
+
+    private static async Task ReportFirstOpen()
+    {
+        Log.Info("ACT FirstOpen Start");
+        if (!await AppConversionTracking.FirstOpen(FirstOpenTries))
+            return;
+        AccountManager.Account.OcpcActived = 1;
+        AccountManager.SaveAccountInfoDataToDisk();
     }
 }
 

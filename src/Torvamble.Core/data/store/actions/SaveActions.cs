@@ -26,7 +26,7 @@ public sealed class PED_LoadData : InstantAction
     {
         Result.Value = Manager.LoadDataFromDisk();
         Outcome.Value = Manager.LoadOutcome;
-        LoginDayReport.Send();
+        LoginDayReport.Send().Forget();
     }
 }
 
