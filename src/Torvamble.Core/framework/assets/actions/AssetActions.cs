@@ -70,3 +70,23 @@ public sealed class MT_AssetBundle_LoadLevelSync : FlowAction
 
     protected override void OnEnter() => ResourceManager.Instance.LoadLevelSyncAuto(LevelName.Value);
 }
+
+/// <summary>Runs the asset manager's load with progress, and shows what it reports on a slider.</summary>
+public sealed class MT_AssetBundle_ProgressBarBindLoadLevelAsync : RoutineAction
+{
+    public required Var<string> LevelName { get; init; }
+    public Slider? SliderObject { get; init; }
+    public IReadOnlyList<Var<string>> PreLoadBundleNames { get; init; } = [];
+
+    protected override IEnumerator<Until> Run() => ResourceManager.Instance.LoadLevelAutoProgress(
+        LevelName.Value, progress => SliderObject?.Value = progress, [.. PreLoadBundleNames.Select(name => name.Value)]);
+}
+
+/// <summary>Gives an image a sprite of the preloaded atlases, or none if there is no such sprite.</summary>
+public sealed class MT_Image_SetSpriteFromCache : InstantAction
+{
+    public Var<GameObject?>? ImageOwner { get; init; }
+    public required Var<string> SpriteName { get; init; }
+
+    protected override void Run() => OwnerOr(ImageOwner)?.Require<Image>().Sprite = ResourceManager.Instance.GetSprite(SpriteName.Value);
+}
