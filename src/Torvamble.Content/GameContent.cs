@@ -16,6 +16,7 @@ public static class GameContent
     /// <summary>Opens the first scene of a new run.</summary>
     public static void Start()
     {
+        AppStarter.OnBeforeSceneLoadRuntimeMethod();
         Scene.Load(StartScene.Key);
     }
 }

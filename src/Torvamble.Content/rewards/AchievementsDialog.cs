@@ -10,7 +10,8 @@ public static class AchievementsDialog
     public const string Key = "AchievementsDialog";
 
     public static GameObject Build() => Dialogs.Sheet("TEXT_ACHIEVEMENTS", 1040, new Flow("Achievements"), Ui.List(
-        DesignTables.Keys(DesignTables.AchievementList).OrderBy(id => (!new Achievement(id).IsClaimable, new Achievement(id).IsClaimed)).Select(Trophy)));
+        DesignTables.Keys(DesignTables.AchievementList).OrderBy(id => (!new Achievement(id).IsClaimable, new Achievement(id).IsClaimed))
+            .Select(Trophy)));
 
     private static GameObject Trophy(int id)
     {
@@ -28,7 +29,8 @@ public static class AchievementsDialog
             Progress(() => (float)achievement.Done / achievement.Target, count),
             Ui.Literal(goal, Theme.Note.Left),
             Ui.Button(Claims.Claim, Theme.Confirm, Ui.Literal(diamonds, Theme.Number).Fill(8, 0, 8, 0)).Fill()
-                .Paying(() => achievement.IsClaimable, new SQ_GameLogic_AchieveGetReward { AchievenmentID = id }, Act.Fly(GEEffectType.Diamond))
+                .Paying(() => achievement.IsClaimable, new SQ_GameLogic_AchieveGetReward { AchievenmentID = id },
+                    Act.Fly(GEEffectType.Diamond))
                 .ShownWhen(() => !achievement.IsClaimed),
             ShopRows.Done().ShownWhen(() => achievement.IsClaimed)).With(flow);
     }

@@ -2,7 +2,7 @@ using GAME_LOGIC;
 
 namespace Torvamble.Content;
 
-/// <summary>A crate that drifts through the sky for a while after each air-drop notice. A tap pays it, and a dialog shows what it held.</summary>
+/// <summary>A crate that drifts through the sky after each air-drop notice. A tap pays it, and a dialog shows what it held.</summary>
 public static class AirDrop
 {
     public const string Key = "AirDropDialog";

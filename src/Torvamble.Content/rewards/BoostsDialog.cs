@@ -19,7 +19,8 @@ public static class BoostsDialog
 
     public static GameObject Build() => Dialogs.Sheet("TEXT_BOOSTS", 780, new Flow("Boosts"),
         Boost("SpeedUp", "speed_up", "TEXT_SPEED_UP", "TEXT_SPEED_UP_HELP",
-            Ui.Bar(GameDataOperation.GetSpeedUpElapseTimePercent, Theme.Orange).With(Ui.Text(() => SpeedUpLeft, Texts.Countdown, Theme.Tag)),
+            Ui.Bar(GameDataOperation.GetSpeedUpElapseTimePercent, Theme.Orange)
+                .With(Ui.Text(() => SpeedUpLeft, Texts.Countdown, Theme.Tag)),
             Ui.AdvertButton(Claims.Watch, Ui.Literal("+" + Texts.Duration(SpeedUpSeconds), Theme.Number)).PayingForAdvert(
                 "SpeedUp", () => SpeedUpLeft + SpeedUpSeconds <= GameDataOperation.FullSpeedUpBarSeconds, "TEXT_SPEED_UP_FULL",
                 new SQ_GameLogic_SpeedUp { SpeedUpSeconds = SpeedUpSeconds })).Across(Anchor.Top, -152, 304),

@@ -10,13 +10,16 @@ public static class Claims
 
     private static readonly TextStyle s_caption = Theme.Number with { Size = 28 };
 
-    public static GameObject Button(string textKey = "TEXT_CLAIM") => Ui.Button(Claim, Theme.Confirm, Ui.Text(textKey, s_caption).Fill(10, 0, 10, 0));
+    public static GameObject Button(string textKey = "TEXT_CLAIM") =>
+        Ui.Button(Claim, Theme.Confirm, Ui.Text(textKey, s_caption).Fill(10, 0, 10, 0));
 
     /// <summary>Makes a button pay when the reward is due. Otherwise it is grey, and says why.</summary>
-    public static GameObject Paying(this GameObject button, Func<bool> due, params FlowAction[] pay) => Wire(button, due, null, "TEXT_NOT_DUE", pay);
+    public static GameObject Paying(this GameObject button, Func<bool> due, params FlowAction[] pay) =>
+        Wire(button, due, null, "TEXT_NOT_DUE", pay);
 
     /// <summary>Like <see cref="Paying"/>, after an advert that was watched to its end.</summary>
-    public static GameObject PayingForAdvert(this GameObject button, string reward, Func<bool> due, Var<string> refusal, params FlowAction[] pay) =>
+    public static GameObject PayingForAdvert(this GameObject button, string reward, Func<bool> due, Var<string> refusal,
+        params FlowAction[] pay) =>
         Wire(button, due, reward, refusal, pay);
 
     /// <summary>For a dialog whose prize has been paid: pays it once more for an advert, then sends the dialog an event.</summary>

@@ -23,7 +23,8 @@ public static class MissionsDialog
         return Row("Free", Icon("gift"), Ui.Text("TEXT_MISSION_FREE", TitleStyle),
             Progress(() => 1 - Left() / (float)GameDataOperation.FreeRewardWait.TotalSeconds,
                 Ui.Text(Left, left => left > 0 ? Claims.NextIn(left) : Texts.Get("TEXT_FREE"), ProgressStyle)),
-            Ui.Literal(Texts.With("auto_merge", Texts.Get("TEXT_MERGES", SQ_GameLogic_DailyMissionDoFreeCoin.AutomaticMerges)), RewardStyle),
+            Ui.Literal(Texts.With("auto_merge", Texts.Get("TEXT_MERGES", SQ_GameLogic_DailyMissionDoFreeCoin.AutomaticMerges)),
+                RewardStyle),
             Claims.Button().Fill().Paying(GameDataOperation.HaveDailyMissionFreeCoin,
                 new SQ_GameLogic_DailyMissionDoFreeCoin(), Act.Fly(GEEffectType.AutoCombine)));
     }
@@ -59,10 +60,12 @@ public static class MissionsDialog
     private static GameObject FourCars() => Ui.Literal(Texts.With("box_parachute", Texts.Get("TEXT_FOUR_CARS")), RewardStyle);
 
     private static GameObject Daily(MissionType type, MissionInfoAction info, Var<string> coins, string icon, string titleKey) =>
-        Mission(type.ToString(), info, Icon(icon), Ui.Text(titleKey, TitleStyle), Ui.Text(coins, amount => Texts.With("coin", amount), RewardStyle),
+        Mission(type.ToString(), info, Icon(icon), Ui.Text(titleKey, TitleStyle),
+            Ui.Text(coins, amount => Texts.With("coin", amount), RewardStyle),
             new SQ_GameLogic_DailyMissionGet { type = type }, Act.Fly(GEEffectType.Coin));
 
-    private static GameObject Mission(string name, MissionInfoAction info, GameObject picture, GameObject title, GameObject reward, params FlowAction[] pay)
+    private static GameObject Mission(string name, MissionInfoAction info, GameObject picture, GameObject title, GameObject reward,
+        params FlowAction[] pay)
     {
         var flow = new Flow("Mission");
         var look = flow.State("Look", info);

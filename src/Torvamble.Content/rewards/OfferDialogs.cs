@@ -3,7 +3,7 @@ using static SQ_GameLogic_GenerateEffect;
 
 namespace Torvamble.Content;
 
-/// <summary>The small dialogs that offer one thing each: the advert chest, the new-player gift, an extra bay, more automatic merges.</summary>
+/// <summary>Dialogs that offer one thing each: the advert chest, the new-player gift, an extra bay, automatic merges.</summary>
 public static class OfferDialogs
 {
     public const string ChestKey = "ChestDialog";
@@ -34,8 +34,10 @@ public static class OfferDialogs
 
         static bool IsSpent() => Saved.Int(Vars.AdBoxRewardTodayCount) >= AdvertChestAction.MostChests;
         string Status() => IsSpent() ? Texts.Get("TEXT_BACK_TOMORROW")
-            : flow.StateName == "Waiting" ? Texts.Get("TEXT_NEXT_IN", chest.CDStr.Value) : Texts.Get("TEXT_LEFT_TODAY", chest.LeftTimes.Value);
-        return Offer("TEXT_CHEST", flow, "chest", Ui.Text(() => (flow.StateName, chest.CDStr.Value, chest.LeftTimes.Value), _ => Status(), Theme.Body),
+            : flow.StateName == "Waiting" ? Texts.Get("TEXT_NEXT_IN", chest.CDStr.Value)
+                : Texts.Get("TEXT_LEFT_TODAY", chest.LeftTimes.Value);
+        return Offer("TEXT_CHEST", flow, "chest",
+            Ui.Text(() => (flow.StateName, chest.CDStr.Value, chest.LeftTimes.Value), _ => Status(), Theme.Body),
             Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("Chest", () => flow.StateName == "Ready",
                 Var.Of(() => IsSpent() ? "TEXT_BACK_TOMORROW" : "TEXT_NOT_DUE"),
                 new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr },
@@ -64,7 +66,8 @@ public static class OfferDialogs
             Prizes.Tile("box_parachute", Texts.Get("TEXT_GIFT_CARS", GameDataOperation.NewCommerGift_GetCarID())));
     }
 
-    public static GameObject ExtraBay() => Offer("TEXT_EXTRA_BAY", new Flow("ExtraBay"), "parking_plus", Ui.Text("TEXT_EXTRA_BAY_HELP", Theme.Body),
+    public static GameObject ExtraBay() =>
+        Offer("TEXT_EXTRA_BAY", new Flow("ExtraBay"), "parking_plus", Ui.Text("TEXT_EXTRA_BAY_HELP", Theme.Body),
         Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("AddSlot", () => IsBayDue, "TEXT_BACK_TOMORROW",
             new SQ_GameLogic_PlusInvectorySlot(), Act.Add(Vars.AddSlotLimitTimePerDay, 1), new MT_DialogClose()));
 
@@ -78,7 +81,8 @@ public static class OfferDialogs
             Act.Set(Vars.AutoCombineOn, 1),
             Act.Fly(GEEffectType.AutoCombine), new MT_DialogClose()));
 
-    private static GameObject Offer(string titleKey, Flow flow, string icon, GameObject text, GameObject button, params GameObject[] prizes) =>
+    private static GameObject Offer(string titleKey, Flow flow, string icon, GameObject text, GameObject button,
+        params GameObject[] prizes) =>
         Dialogs.Sheet(titleKey, prizes.Length > 0 ? 840 : 650, flow,
             Ui.Rays(300).At(Anchor.Top, 0, -134),
             Ui.Icon(icon, 190).At(Anchor.Top, 0, -134).Pulsing(0.03f, 2),

@@ -7,7 +7,8 @@ public static class RewardRows
     public static readonly TextStyle RewardStyle = Theme.Heading.Left with { Size = 23, Color = Theme.Muted };
     public static readonly TextStyle ProgressStyle = Theme.Tag with { Size = 19, Outline = 2 };
 
-    public static GameObject Row(string name, GameObject picture, GameObject title, GameObject progress, GameObject reward, params GameObject[] actions) =>
+    public static GameObject Row(string name, GameObject picture, GameObject title, GameObject progress, GameObject reward,
+        params GameObject[] actions) =>
         Ui.Card().Named(name).Sized(584, 144).With(
             picture.At(Anchor.Left, 66, 3, 116, 100),
             title.Named("Title").At(Anchor.Left, 268, 45, 272, 38),

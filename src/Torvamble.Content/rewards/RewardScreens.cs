@@ -2,7 +2,7 @@ using GAME_LOGIC;
 
 namespace Torvamble.Content;
 
-/// <summary>The reward dialogs, and the icons that lead to them. The icons come one by one, so that a new game is no wall of buttons.</summary>
+/// <summary>The reward dialogs and their icons, which come one by one, so that a new game is no wall of buttons.</summary>
 public static class RewardScreens
 {
     public const string Due = "Due";
@@ -47,13 +47,14 @@ public static class RewardScreens
         BoostsDialog.Timers().At(Anchor.Bottom, 0, 882, 300, 38),
         AirDrop.Sky());
 
-    /// <summary>Gives a button a red dot while the question raises <see cref="Due"/>. It is asked every second, and after a reward.</summary>
+    /// <summary>Gives a button a red dot while the question raises <see cref="Due"/>. It is asked every second.</summary>
     public static GameObject Dotted(this GameObject button, FlowAction question)
     {
         var flow = new Flow("RedDot");
         flow.State("Ask", question).On(Due, "On").Then("Off");
         foreach (string state in (string[])["On", "Off"])
-            flow.State(state, new Wait(1) { Unscaled = true }).On(Session.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask").Then("Ask");
+            flow.State(state, new Wait(1) { Unscaled = true }).On(Session.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask")
+                .Then("Ask");
         return button.With(flow, Ui.RedDot(() => flow.StateName == "On"));
     }
 

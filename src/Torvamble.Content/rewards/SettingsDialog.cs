@@ -14,8 +14,10 @@ public static class SettingsDialog
         return Dialogs.Sheet("TEXT_SETTINGS", 560, flow,
             Ui.Icon("logo").At(Anchor.Top, 0, -100, 420, 165),
             Ui.Button("Sound", Theme.Confirm,
-                    Ui.Picture(() => Sound.Muted, muted => Art.Sprite(muted ? "glyph_sound_off" : "glyph_sound_on")).At(Anchor.Left, 52, 0, 52, 52),
-                    Ui.Text(() => Sound.Muted, muted => Texts.Get(muted ? "TEXT_SOUND_OFF" : "TEXT_SOUND_ON"), Theme.Number).Fill(86, 0, 20, 0))
+                    Ui.Picture(() => Sound.Muted, muted => Art.Sprite(muted ? "glyph_sound_off" : "glyph_sound_on"))
+                        .At(Anchor.Left, 52, 0, 52, 52),
+                    Ui.Text(() => Sound.Muted, muted => Texts.Get(muted ? "TEXT_SOUND_OFF" : "TEXT_SOUND_ON"), Theme.Number)
+                        .Fill(86, 0, 20, 0))
                 .At(Anchor.Bottom, 0, 140, 340, 92).AvailableWhen(() => !Sound.Muted),
             Ui.Text(version, number => Texts.Get("TEXT_VERSION", number), Theme.Note).Across(Anchor.Bottom, 40, 40));
     }

@@ -21,11 +21,13 @@ public static class SignInDialog
         flow.State("Show", new SQ_GameLogic_DaySignRefresh(), new Wait(1) { Unscaled = true }).Then("Show");
         return Dialogs.Sheet("TEXT_SIGN_IN", 900, flow,
             Ui.Text("TEXT_SIGN_IN_HELP", Theme.Note).Across(Anchor.Top, -20, 44),
-            Ui.Group("Days", Enumerable.Range(1, Days - 1).Select(day => Day(day).At(Anchor.Top, ((day - 1) % 3 - 1) * 206, -145 - (day - 1) / 3 * 196, 194, 184))),
+            Ui.Group("Days", Enumerable.Range(1, Days - 1)
+                .Select(day => Day(day).At(Anchor.Top, ((day - 1) % 3 - 1) * 206, -145 - (day - 1) / 3 * 196, 194, 184))),
             Day(Days).At(Anchor.Top, 0, -527, 606, 164),
             Ui.Row(16,
                     Claims.Button().Sized(250, 92).Paying(() => IsDue, Pay(doubled: false)),
-                    Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE").PayingForAdvert("DaySign", () => IsDue, "TEXT_NOT_DUE", Pay(doubled: true)))
+                    Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
+                        .PayingForAdvert("DaySign", () => IsDue, "TEXT_NOT_DUE", Pay(doubled: true)))
                 .Across(Anchor.Bottom, 58, 92).ShownWhen(() => IsDue),
             Ui.Text(() => Claims.SecondsUntil(Vars.DaysSignTime, TimeSpan.FromDays(1)), Claims.NextIn, Theme.Heading)
                 .Across(Anchor.Bottom, 58, 60).ShownWhen(() => !IsDue));

@@ -3,7 +3,7 @@ using static SQ_GameLogic_GenerateEffect;
 
 namespace Torvamble.Content;
 
-/// <summary>The lucky wheel: one free turn a day, and more for red packets. A turn is paid as it starts, so leaving loses nothing.</summary>
+/// <summary>The lucky wheel: a free turn a day, more for red packets. A turn is paid as it starts, so leaving loses nothing.</summary>
 public static class WheelDialog
 {
     public const string Key = "WheelDialog";
@@ -28,7 +28,8 @@ public static class WheelDialog
             disc,
             Ui.Icon("star", 70).At(Anchor.Top, 0, -346),
             Ui.Icon("arrow_down", 84).At(Anchor.Top, 0, -70),
-            Ui.Text(won, prize => prize == "" ? Texts.Get("TEXT_WHEEL_HELP") : Texts.Get("TEXT_WHEEL_WON", prize), Theme.Heading with { Size = 27 })
+            Ui.Text(won, prize => prize == "" ? Texts.Get("TEXT_WHEEL_HELP") : Texts.Get("TEXT_WHEEL_WON", prize),
+                Theme.Heading with { Size = 27 })
                 .Named("Result").Across(Anchor.Bottom, 160, 50),
             Ui.Button("Spin", Theme.Confirm, Ui.Text(() => IsFree, Caption, Theme.Number).Fill(14, 0, 14, 0))
                 .At(Anchor.Bottom, 0, 62, 340, 100).AvailableWhen(() => CanTurn && flow.StateName == "Idle"));

@@ -60,7 +60,8 @@ public sealed class RewardTests : IDisposable
             _player.Tap("CloseAdvert");
         _player.Wait(7);
         Assert.Equal((paid, 1f + paid), (GetInt(Vars.DailyMissionWatchADNum), Cell(Vars.CarsAddCoinSpeed).GetFloatValue()));
-        Assert.InRange(Claims.SecondsUntil(Vars.SpeedUpEndTime), paid * (BoostsDialog.SpeedUpSeconds - 3), paid * BoostsDialog.SpeedUpSeconds);
+        Assert.InRange(Claims.SecondsUntil(Vars.SpeedUpEndTime), paid * (BoostsDialog.SpeedUpSeconds - 3),
+            paid * BoostsDialog.SpeedUpSeconds);
         _player.CloseDialogs();
     }
 

@@ -24,7 +24,8 @@ public class RewardBot : PaceBot
         ?? Claim(new SQ_GameLogic_GetDailyCombineMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_DailyMissionGet())
         ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin())
         ?? Claim(new SQ_GameLogic_HaveRewardDaySign { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DaySign { isDoubleGet = Doubles })
-        ?? TakeAchievement() ?? TakeAirDrop() ?? (PlayerData.TopCar >= FirstCarWithRewards ? TakeGift() ?? TurnWheel() ?? TakeShopCar() : null);
+        ?? TakeAchievement() ?? TakeAirDrop()
+            ?? (PlayerData.TopCar >= FirstCarWithRewards ? TakeGift() ?? TurnWheel() ?? TakeShopCar() : null);
 
     protected override bool EarnsUpgrade()
     {

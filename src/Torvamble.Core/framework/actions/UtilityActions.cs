@@ -16,7 +16,8 @@ public sealed class MT_Utility_CheckPhoneNumber : InstantAction
     public string? CheckSuccessEvent { get; init; }
     public string? CheckFailedEvent { get; init; }
 
-    public static bool CheckPhoneNum(string text) => text.Length >= 8 && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+    public static bool CheckPhoneNum(string text) =>
+        text.Length >= 8 && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 
     protected override void Run() => Raise(CheckPhoneNum(PhoneNumber.Value) ? CheckSuccessEvent : CheckFailedEvent);
 }

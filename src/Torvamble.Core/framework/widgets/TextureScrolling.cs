@@ -13,7 +13,8 @@ public sealed class Image_UVAnim : Component
         quadRenderer.Material = quadRenderer.Material?.Copy() ?? new Material(GameObject.Name, Shaders.Transparent);
     }
 
-    protected override void OnUpdate() => quadRenderer.Material?.TextureOffset = new Vector2(scrollXSpeed, scrollYSpeed) * (float)Time.Elapsed;
+    protected override void OnUpdate() =>
+        quadRenderer.Material?.TextureOffset = new Vector2(scrollXSpeed, scrollYSpeed) * (float)Time.Elapsed;
 }
 
 /// <summary>Shifts the texture of an image's material by two numbers that an animation drives.</summary>

@@ -1,0 +1,2 @@
+/// <summary>A marker with no behaviour.</summary>
+public sealed class TestCompression : Component;
