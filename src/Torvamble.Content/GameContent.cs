@@ -10,6 +10,9 @@ public static class GameContent
         DeviceScreens.Register(catalog);
         HomeScene.Register(catalog);
         RewardScreens.Register(catalog);
+        CarModel.Register(catalog);
+        RiderModel.Register(catalog);
+        catalog.AddScene(GarageScene.Key, GarageScene.Build);
         return catalog;
     }
 

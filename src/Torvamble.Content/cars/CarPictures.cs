@@ -5,6 +5,9 @@ namespace Torvamble.Content;
 /// <summary>The cars' pictures for the board and for lists, rendered from their models.</summary>
 public static class CarPictures
 {
+    /// <summary>From above the front, so that it falls on what the pictures show.</summary>
+    public static readonly Vector3 Light = new(0.2f, -0.85f, -0.5f);
+
     private static readonly PerRun<Dictionary<int, Sprite>> s_pictures = new(() => []);
 
     public static Sprite Of(int level)
@@ -16,8 +19,10 @@ public static class CarPictures
 
     private static GameObject Studio(int level)
     {
-        var camera = new GameObject("Camera") { Position = new Vector3(-8, 5.5f, 9) }.With(new Camera { FieldOfView = 18 });
-        camera.LookAt(new Vector3(0, 0.6f, 0));
-        return new GameObject("Studio").With(camera, Assets.Find<Template>(ExcelDataMgr.GetText(DesignTables.Cars, level, "Model_Name"))?.Draft());
+        var design = new CarDesign(level);
+        float distance = 0.55f + 0.092f * (design.Body.Nose - design.Body.Tail) + 0.012f * design.Trim;
+        var camera = new Camera { FieldOfView = 16.5f, Near = 5, Far = 30, LightDirection = Light };
+        var focus = new Vector3(0, 0.72f, 0.05f);
+        return new GameObject("Studio").With(CarModel.Shell(design), camera.Looking(focus + new Vector3(-10.5f, 6.2f, 9) * distance, focus));
     }
 }

@@ -60,6 +60,43 @@ public sealed class MeshBuilder
         return Face(color, rings[0]).Face(color, [.. rings[^1].AsEnumerable().Reverse()]);
     }
 
+    /// <summary>Like <see cref="Loft"/>, but smooth and open at the ends.</summary>
+    /// <param name="paint">The colour of the patch that begins at a ring and a corner.</param>
+    public MeshBuilder Skin(Func<int, int, Color> paint, params Vector3[][] rings)
+    {
+        int count = rings[0].Length;
+        return Patches(rings, paint, Normal);
+
+        // An end ring may have shrunk to a point, so it takes its direction round from its neighbour.
+        Vector3 Normal(int ring, int corner)
+        {
+            var round = rings[Math.Clamp(ring, 1, Math.Max(1, rings.Length - 2))];
+            var along = rings[Math.Min(ring + 1, rings.Length - 1)][corner] - rings[Math.Max(ring - 1, 0)][corner];
+            return Vector3.Cross(along.Normalized(), (round[(corner + 1) % count] - round[(corner + count - 1) % count]).Normalized());
+        }
+    }
+
+    /// <summary>A box with smoothly rounded edges and corners.</summary>
+    public MeshBuilder RoundedBox(Vector3 centre, Vector3 size, Color color, float radius = 0.12f)
+    {
+        radius = Math.Min(radius, Math.Min(size.X, Math.Min(size.Y, size.Z)) / 2);
+        var core = size / 2 - new Vector3(radius);
+        Vector3[] Ring(float side, float degrees, float spread)
+        {
+            var (along, across) = MathF.SinCos(degrees * Maths.Deg2Rad);
+            return [.. Enumerable.Range(0, 12).Select(i =>
+            {
+                var (x, y) = MathF.SinCos((i / 3 * 90 + i % 3 * 45) * Maths.Deg2Rad);
+                var corner = new Vector3(i < 6 ? spread : -spread, i is < 3 or >= 9 ? spread : -spread, side);
+                return centre + core * corner + new Vector3(x * across, y * across, side * along) * radius;
+            })];
+        }
+
+        Vector3[][] rings =
+            [Ring(-1, 90, 0), Ring(-1, 90, 1), Ring(-1, 45, 1), Ring(-1, 0, 1), Ring(1, 0, 1), Ring(1, 45, 1), Ring(1, 90, 1), Ring(1, 90, 0)];
+        return Patches(rings, (_, _) => color, (r, i) => rings[r][i] - Vector3.Clamp(rings[r][i], centre - core, centre + core));
+    }
+
     /// <summary>A body of revolution about the y axis, smooth all round.</summary>
     /// <param name="profile">Radius (x) and height (y), from the bottom up.</param>
     /// <param name="smooth">Also smooth along the profile, in place of creased at each of its points.</param>
@@ -110,6 +147,23 @@ public sealed class MeshBuilder
         Uvs = [.. _uvs],
         Triangles = [.. _triangles],
     };
+
+    private MeshBuilder Patches(Vector3[][] rings, Func<int, int, Color> paint, Func<int, int, Vector3> normal)
+    {
+        int count = rings[0].Length;
+        for (int r = 1; r < rings.Length; r++)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int first = _vertices.Count;
+                foreach (var (ring, corner) in (ReadOnlySpan<(int, int)>)[(r - 1, i), (r, i), (r, i + 1), (r - 1, i + 1)])
+                    Vertex(rings[ring][corner % count], normal(ring, corner % count), paint(r - 1, i), default);
+                Triangle(first, first + 1, first + 2);
+                Triangle(first, first + 2, first + 3);
+            }
+        }
+        return this;
+    }
 
     private void Vertex(Vector3 position, Vector3 normal, Color color, Vector2 uv)
     {

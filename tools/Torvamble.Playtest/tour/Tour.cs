@@ -11,6 +11,8 @@ public static class Tour
     {
         ["new-game"] = WithPlayer(HomeTour.NewGame),
         ["late-game"] = WithPlayer(HomeTour.LateGame),
+        ["garage"] = WithPlayer(CarsTour.Garage),
+        ["cars"] = WithPlayer(CarsTour.Sheet),
         ["rewards"] = WithPlayer(RewardTour.Visit),
     };
 

@@ -1,0 +1,59 @@
+namespace Torvamble.Content;
+
+/// <summary>What all 3D models are put together with.</summary>
+public static class Models
+{
+    private static readonly PerRun<Dictionary<string, Mesh>> s_meshes = new(() => []);
+    private static readonly PerRun<Dictionary<string, Material>> s_materials = new(() => []);
+
+    /// <summary>A mesh that is built on its first use in a run, and shared from then on.</summary>
+    public static Mesh Shared(string name, Action<MeshBuilder> shape) => Shared(name, () =>
+    {
+        var builder = new MeshBuilder();
+        shape(builder);
+        return builder.Build(name);
+    });
+
+    /// <summary>An object that shows a mesh in its own vertex colours.</summary>
+    public static GameObject Part(string name, Mesh mesh, Vector3 at = default, string shader = Shaders.Glossy)
+    {
+        if (!s_materials.Value.TryGetValue(shader, out var material))
+            s_materials.Value[shader] = material = new Material(shader, shader);
+        return Point(name, at).With(new MeshRenderer(mesh, material));
+    }
+
+    public static GameObject Point(string name, Vector3 at = default, Vector3 euler = default) => new(name) { LocalPosition = at, LocalEulerAngles = euler };
+
+    public static GameObject Stretched(this GameObject obj, float x, float y, float z)
+    {
+        obj.LocalScale = new Vector3(x, y, z);
+        return obj;
+    }
+
+    public static GameObject Looking(this Camera camera, Vector3 from, Vector3 at)
+    {
+        var eye = Point("Camera", from).With(camera);
+        eye.LookAt(at);
+        return eye;
+    }
+
+    /// <summary>A flat spot of radius 1 that is solid out to <paramref name="core"/> and fades to nothing at its rim.</summary>
+    public static Mesh SoftSpot(string name, Color color, float core, bool upright = false) => Shared(name, () =>
+    {
+        const int Sides = 20;
+        var rim = Enumerable.Range(0, Sides).Select(i => Maths.AngleAxis(360f * i / Sides, upright ? Vector3.UnitZ : Vector3.UnitY).Rotate(Vector3.UnitX)).ToArray();
+        return new Mesh(name)
+        {
+            Vertices = [.. rim.Select(point => point * core), .. rim, Vector3.Zero],
+            Colors = [.. rim.Select(_ => color), .. rim.Select(_ => color.WithAlpha(0)), color],
+            Triangles = [.. Enumerable.Range(0, Sides).SelectMany(i => (i + 1) % Sides is var j ? (int[])[2 * Sides, i, j, i, Sides + i, Sides + j, i, Sides + j, j] : [])],
+        };
+    });
+
+    private static Mesh Shared(string name, Func<Mesh> build)
+    {
+        if (!s_meshes.Value.TryGetValue(name, out var mesh))
+            s_meshes.Value[name] = mesh = build();
+        return mesh;
+    }
+}
