@@ -6,6 +6,7 @@ var command = new RootCommand("A scripted player for Torvamble.")
 {
     Tour.Verb(),
     PaceReport.Verb(),
+    Bench.Verb(),
 };
 try
 {

@@ -13,6 +13,7 @@ public sealed class GameWindow : Xna.Game
     private App? _app;
     private TimeSpan _shortestFrame;
     private long _frameBegan;
+    private string? _sceneShown;
 
     private GameWindow()
     {
@@ -21,7 +22,7 @@ public sealed class GameWindow : Xna.Game
         (Window.Title, Window.AllowUserResizing) = ("Torvamble", true);
     }
 
-    /// <summary>Opens a window of a given size in pixels, or one that fits the screen.</summary>
+    /// <summary>Opens a window that fits the screen, or for a script one of a given size in pixels that never waits for the display.</summary>
     /// <exception cref="SurroundingsException">There is no display, or no OpenGL.</exception>
     public static GameWindow Open(Vector2? size = null)
     {
@@ -33,6 +34,7 @@ public sealed class GameWindow : Xna.Game
             Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
             float fit = Math.Clamp(Gpu.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * 0.86f / Canvas.DesignSize.Y, 0.375f, 2);
             window.Prefer(size ?? Canvas.DesignSize * fit);
+            window._graphics.SynchronizeWithVerticalRetrace = size == null;
             window.RunOneFrame();
             Sdl.SDL_SetWindowMinimumSize(window.Window.Handle, 240, 320);
             return window;
@@ -112,6 +114,13 @@ public sealed class GameWindow : Xna.Game
             GraphicsDevice.Clear(QuadBatch.Premultiplied(Torvamble.Content.Theme.SkyTop));
         else
             _renderer!.Draw(_app);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_events != null && _sceneShown != Scene.Name)
+            Log.Info($"Showing {_sceneShown = Scene.Name}");
     }
 
     protected override void UnloadContent() => _renderer?.Dispose();

@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Torvamble.Content;
+
+namespace Torvamble.Playtest;
+
+/// <summary>Measures the published game beside a bare window, each in processes of its own, so that ratios hold from machine to machine.</summary>
+public sealed class Bench
+{
+    private const int Launches = 7;
+
+    /// <summary>Reference and game take turns, and the middle round counts, so that a busy moment of the machine spoils neither.</summary>
+    private const int FrameRounds = 3;
+    private const double MiB = 1 << 20;
+
+    private readonly PublishedProgram _game = new("src/Torvamble.Desktop", "Torvamble");
+    private readonly PublishedProgram _bare = new("tools/Torvamble.BareWindow", "Torvamble.BareWindow");
+    private readonly PublishedProgram _player = new("tools/Torvamble.Playtest", "Torvamble.Playtest");
+
+    public static Command Verb()
+    {
+        var json = new Option<bool>("--json") { Description = "End with the figures as one line of JSON" };
+        var verb = new Command("bench", "Measure the published game beside a bare window") { json, Probes.Verb() };
+        verb.SetAction(options =>
+        {
+            Console.Error.WriteLine("Publishing...");
+            Dictionary<string, double> values = [];
+            foreach (var figure in new Bench().Measure())
+            {
+                Console.WriteLine(figure);
+                values[figure.Key] = Math.Round(figure.Value, 3);
+            }
+            if (options.GetValue(json))
+                Console.WriteLine(JsonSerializer.Serialize(values));
+        });
+        return verb;
+    }
+
+    /// <summary>The least value that so large a share of the values does not exceed.</summary>
+    internal static double Percentile(IEnumerable<double> values, double share) =>
+        values.Order().ToArray() is var sorted ? sorted[(int)Math.Ceiling(share * sorted.Length) - 1] : 0;
+
+    private static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    private static T[] Repeat<T>(int times, Func<T> measure) => [.. Enumerable.Range(0, times).Select(_ => measure())];
+
+    private IEnumerable<Figure> Measure()
+    {
+        var launches = Repeat(Launches, () => (Bare: LaunchBare(), Game: LaunchGame()));
+        var (bareStart, gameStart) = (Median(launches.Select(l => l.Bare.Seconds)), Median(launches.Select(l => l.Game)));
+        yield return Figure.AtMost("start_ratio", gameStart / bareStart, 3, $"{gameStart:F2} s to a full board, bare window {bareStart:F2} s");
+
+        var (barePeak, tourPeak) = (Median(launches.Select(l => l.Bare.PeakBytes)), Probe<double>("tour"));
+        yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2, $"{tourPeak / MiB:F0} MiB, bare window {barePeak / MiB:F0} MiB");
+
+        Dictionary<string, double> bytes = [];
+        foreach (string scene in (string[])["home"])
+        {
+            var rounds = Repeat(FrameRounds, () => (Reference: Median(_bare.Run("300").Skip(1).Select(Number)), Game: Probe<FrameCost>(scene)));
+            var (reference, game) = rounds.OrderBy(round => round.Game.Slow / round.Reference).ElementAt(FrameRounds / 2);
+            bytes[scene] = game.Bytes;
+            yield return Figure.AtMost($"{scene}_frame_ratio", game.Slow / reference, 2.5,
+                $"99th percentile {game.Slow:F1} ms, median {game.Median:F1} ms, reference {reference:F1} ms");
+        }
+        yield return Figure.AtMost("frame_bytes", bytes.Values.Max(), 512, $"mean of all frames: home {bytes["home"]:F0}");
+        yield return Figure.AtLeast("headless_speed", Probe<double>("speed"), 200, $"{Probes.HeadlessTime.TotalMinutes} game minutes on a full board");
+    }
+
+    private T Probe<T>(string name) => JsonSerializer.Deserialize<T>(_player.Run("bench", "probe", name)[^1])!;
+
+    private (double Seconds, double PeakBytes) LaunchBare()
+    {
+        long began = Stopwatch.GetTimestamp();
+        var process = _bare.Start();
+        string? peak = process.StandardOutput.ReadLine();
+        double seconds = Stopwatch.GetElapsedTime(began).TotalSeconds;
+        PublishedProgram.Output(process);
+        return (seconds, Number(peak!));
+    }
+
+    /// <summary>Seconds from the launch on a saved game until the home screen is in the window.</summary>
+    private double LaunchGame()
+    {
+        using var player = Probes.WithFullBoard();
+        player.Quit();
+        string log = Path.Combine(player.DataFolder, "log.txt");
+        File.WriteAllText(log, "");
+        using var lines = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+
+        long began = Stopwatch.GetTimestamp();
+        using var game = _game.Start("--data-dir", player.DataFolder);
+        try
+        {
+            for (string written = ""; !written.Contains($"Showing {HomeScene.Key}"); written += lines.ReadToEnd())
+            {
+                if (game.WaitForExit(2) || Stopwatch.GetElapsedTime(began).TotalSeconds > 60)
+                    throw new PlaytestException($"The game did not reach its home screen.\n{written}".TrimEnd());
+            }
+            return Stopwatch.GetElapsedTime(began).TotalSeconds;
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
+        }
+    }
+}

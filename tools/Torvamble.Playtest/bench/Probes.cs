@@ -1,0 +1,94 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+using Torvamble.Desktop;
+
+namespace Torvamble.Playtest;
+
+/// <summary>What frames cost: the median and the 99th percentile in milliseconds, and the mean of the managed bytes allocated.</summary>
+internal sealed record FrameCost(double Median, double Slow, double Bytes);
+
+/// <summary>The measurements that are taken inside a running game. Each gets a process to itself and prints its result as JSON.</summary>
+internal static class Probes
+{
+    public static readonly TimeSpan HeadlessTime = TimeSpan.FromMinutes(20);
+
+    private const int WarmUpFrames = 240;
+
+    /// <summary>Twenty game seconds, which take in payments, saves and new stretches of road.</summary>
+    private const int TimedFrames = 1200;
+
+    private static readonly Dictionary<string, Func<object>> s_probes = new()
+    {
+        ["tour"] = () => InWindow(PeakBytesOverTour),
+        ["home"] = () => InWindow(HomeFrames),
+        ["speed"] = () => HeadlessSpeed(),
+    };
+
+    public static Command Verb()
+    {
+        var name = new Argument<string>("name").AcceptOnlyFromAmong([.. s_probes.Keys]);
+        var verb = new Command("probe", "Take one measurement in this process, for example under a profiler") { name };
+        verb.SetAction(options => Console.WriteLine(JsonSerializer.Serialize(s_probes[options.GetValue(name)!]())));
+        return verb;
+    }
+
+    /// <summary>Late in the game, with twelve different cars.</summary>
+    public static Player WithFullBoard(PlayerSetup? setup = null)
+    {
+        var player = new Player(setup);
+        player.SkipTo(37, [.. Enumerable.Range(26, 12)]);
+        player.CloseDialogs();
+        return player;
+    }
+
+    private static T InWindow<T>(Func<PlayerSetup, T> measure)
+    {
+        var setup = new PlayerSetup();
+        using var window = GameWindow.Open(setup.ScreenSize);
+        return measure(setup with { Window = window });
+    }
+
+    private static long PeakBytesOverTour(PlayerSetup setup)
+    {
+        foreach (var chapter in Tour.Chapters.Values)
+            chapter(setup);
+        return Process.GetCurrentProcess().PeakWorkingSet64;
+    }
+
+    private static FrameCost HomeFrames(PlayerSetup setup)
+    {
+        using var player = WithFullBoard(setup);
+        return TimeFrames(player, setup.Window!, () => player.Step());
+    }
+
+    private static FrameCost TimeFrames(Player player, GameWindow window, Action step)
+    {
+        double Frame()
+        {
+            long began = Stopwatch.GetTimestamp();
+            step();
+            window.Show(player.App);
+            return Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+        }
+
+        double[] times = new double[TimedFrames];
+        for (int i = 0; i < WarmUpFrames; i++)
+            Frame();
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        for (int i = 0; i < times.Length; i++)
+            times[i] = Frame();
+        double bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)times.Length;
+        return Sound(player, new FrameCost(Bench.Percentile(times, 0.5), Bench.Percentile(times, 0.99), bytes));
+    }
+
+    private static double HeadlessSpeed()
+    {
+        using var player = WithFullBoard();
+        long began = Stopwatch.GetTimestamp();
+        player.Wait(HeadlessTime.TotalSeconds);
+        return Sound(player, HeadlessTime / Stopwatch.GetElapsedTime(began));
+    }
+
+    private static T Sound<T>(Player player, T result) => player.Errors.Count == 0 ? result : throw player.Failure("Errors were logged.");
+}
