@@ -51,6 +51,7 @@ public sealed class GameWindow : Xna.Game
     public void Play(App app)
     {
         _app = app;
+        WindowIcon.Set(Window.Handle);
 
         // Where the driver does not wait for the display, the loop would otherwise spin.
         _shortestFrame = TimeSpan.FromSeconds(0.92 / Sdl.RefreshRate(Window.Handle));

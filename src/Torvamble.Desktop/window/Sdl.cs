@@ -34,11 +34,11 @@ internal static class Sdl
         return SDL_GetCurrentDisplayMode(SDL_GetWindowDisplayIndex(window), mode) == 0 && mode[3] > 0 ? mode[3] : 60;
     }
 
-    public static void SetIcon(nint window, byte[] rgba, int size)
+    public static void SetIcon(nint window, byte[] rgba, int width, int height)
     {
         const uint Rgba32 = 0x16762004;
         var pinned = GCHandle.Alloc(rgba, GCHandleType.Pinned);
-        nint surface = SDL_CreateRGBSurfaceWithFormatFrom(pinned.AddrOfPinnedObject(), size, size, 32, size * 4, Rgba32);
+        nint surface = SDL_CreateRGBSurfaceWithFormatFrom(pinned.AddrOfPinnedObject(), width, height, 32, width * 4, Rgba32);
         SDL_SetWindowIcon(window, surface);
         SDL_FreeSurface(surface);
         pinned.Free();

@@ -16,10 +16,17 @@ public static class ArtStep
         PackAtlas(job, "art/ui", "Ui");
         PackAtlas(job, "art/icons", "Icons");
         foreach (string file in job.Sources("art/textures", "*.svg"))
-        {
-            using var texture = SvgPicture.Render(file, 1);
-            job.Write($"textures/{texture.Name}.png", SvgPicture.ToPng(texture.Pixels));
-        }
+            PackAlone(job, file, $"textures/{Path.GetFileNameWithoutExtension(file)}.png");
+
+        // On its own as well, so that the window need not decode a whole atlas for it.
+        foreach (string file in job.Sources("art/icons", "app_icon.svg"))
+            PackAlone(job, file, "WindowIcon.png");
+    }
+
+    private static void PackAlone(PackJob job, string file, string key)
+    {
+        using var picture = SvgPicture.Render(file, 1);
+        job.Write(key, SvgPicture.ToPng(picture.Pixels));
     }
 
     private static void PackAtlas(PackJob job, string folder, string name)
