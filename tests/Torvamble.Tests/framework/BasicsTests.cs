@@ -40,6 +40,29 @@ public sealed class BasicsTests : IDisposable
         Assert.Equal((day, week), (Days.ToDays(time), Days.ToWeeks(time)));
     }
 
+    [Theory]
+    [InlineData(8, 0)]
+    [InlineData(0, -8)]
+    public void Now_counts_the_wall_clock_and_the_server_is_eight_hours_east(int zoneHours, int hoursAheadOfServer)
+    {
+        var offset = TimeSpan.FromHours(zoneHours);
+        var clock = new SteppedClock(new(2024, 1, 1, 0, 0, 0, offset), TimeZoneInfo.CreateCustomTimeZone("Here", offset, null, null));
+        using var app = new TestApp(options => options with { Clock = clock });
+        Assert.Equal((1704067200, TimeSpan.FromHours(hoursAheadOfServer)), (Days.NowSecs(), Days.ServerDeltaTimeZone()));
+    }
+
+    [Fact]
+    public void A_folders_resource_list_has_relative_names_and_no_side_files()
+    {
+        string folder = Path.Combine(_run.Folder, "res"), list = Path.Combine(_run.Folder, "out", "r.d");
+        FileTool.SaveFile(Path.Combine(folder, "levels", "Süd"), "abc");
+        FileTool.SaveFile(Path.Combine(folder, "levels.meta"), "");
+        List<(string, float)> reports = [];
+        FileTool.DoCheckFiles(folder, list, out _, (name, fraction) => reports.Add((name, fraction)));
+        Assert.Equal("""{"Infos":{"levels/Süd":"900150983cd24fb0d6963f7d28e17f72_3"}}""", File.ReadAllText(list));
+        Assert.Equal([("levels/Süd", 0.5f)], reports);
+    }
+
     [Fact]
     public void A_file_hash_carries_its_size()
     {

@@ -58,7 +58,46 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(state, flow.StateName);
     }
 
-    private static GameObject Dialog() => new GameObject("Dialog").With(new Flow("Dialog"), new FlowDialog());
+    [Theory]
+    [InlineData(DialogManager.DialogReceiverType.DialogSelf, "dialog")]
+    [InlineData(DialogManager.DialogReceiverType.SpecifyTarget, "asker")]
+    public void A_click_goes_to_the_chosen_machine_and_the_close_to_the_asker(DialogManager.DialogReceiverType type, string receiver)
+    {
+        List<string> heard = [];
+        void Listen(Flow flow, string who)
+        {
+            foreach (string name in new[] { "MT_DIALOG_OK", "MT_DIALOG_CLOSE" })
+                flow.When(name, new Do(() => heard.Add($"{who} {name}")));
+        }
+        Listen(_run.Perform(new MT_Dialog { DialogPrefabName = "A", ReceiverType = type, ID = ["Car"], Value = [4] }).Flow, "asker");
+        _run.Step(3);
+        var dialog = Manager.m_CurDialog!;
+        Listen(dialog.Require<Flow>(), "dialog");
+
+        dialog.Require<Button>().OnClick(default);
+        Assert.Equal((dialog, 4), (Manager.m_CurDialog, dialog.Require<MT_Para_Bind>().GetValue<int>("Car")));
+        Manager.CloseCurDialog();
+        Assert.Equal([$"{receiver} MT_DIALOG_OK", "asker MT_DIALOG_CLOSE"], heard);
+    }
+
+    [Fact]
+    public void Each_message_makes_its_own_toast_and_only_keys_are_looked_up()
+    {
+        PromtMessageManager.Instance.PromtMessageObj = new Template("Toast", () =>
+        {
+            var label = new TextLabel();
+            return new GameObject("Toast") { Active = false }.With(label, new PromtMessage { LabelOwner = label });
+        });
+        Perform(new SQ_GameLogic_Promt { SystemTextKey = "TEXT_GAMENAME" },
+            new SQ_GameLogic_Promt_CustomMessage { CustomMessage = "TEXT_GAMENAME" });
+        Assert.Equal(["Torvamble", "TEXT_GAMENAME"], Scene.FindAll<TextLabel>().Select(label => label.Text));
+    }
+
+    private static GameObject Dialog()
+    {
+        var ok = new Button();
+        return new GameObject("Dialog").With(new Flow("Dialog"), new FlowDialog { m_OKBtn = ok }, ok);
+    }
 
     private static MT_Dialog Open(string key) => new() { DialogPrefabName = key };
 

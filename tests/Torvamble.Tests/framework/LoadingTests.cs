@@ -112,5 +112,27 @@ public sealed class LoadingTests : IDisposable
         Assert.Equal(0, _parent.ChildCount);
     }
 
+    [Fact]
+    public void Two_loads_of_one_key_in_a_frame_leave_one_object()
+    {
+        var pages = _parent.Add<LoadObjsManager>();
+        pages.StartRoutine(pages.LoadObjAsync("Page", _parent, ""));
+        pages.StartRoutine(pages.LoadObjAsync("Page", _parent, ""));
+        _run.Step(3);
+        Assert.Equal(1, _parent.ChildCount);
+        Assert.Equal(["init"], _heard);
+    }
+
+    [Fact]
+    public void A_load_whose_parent_has_gone_leaves_nothing_behind()
+    {
+        var res = new ResObject();
+        var manager = ResourceManager.Instance;
+        var load = manager.StartRoutine(manager.InstantiateGameObjectAsyncInParentAuto("Page", _parent, res));
+        _parent.DestroyNow();
+        _run.Step(3);
+        Assert.Equal((true, null, null, 0), (load.IsDone, res.obj, Scene.Find("Page(Clone)"), _run.Errors.Count));
+    }
+
     private GameObject Page() => new GameObject("Page").With(new Flow("Page").When("MT_MANNUAL_INIT", new Do(() => _heard.Add("init"))));
 }
