@@ -27,8 +27,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         List<T> found = Scene.FindAll<T>();
         if (found.Count > 1)
         {
-            ErrorProcess.Instance.ErrorLog(
-                "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
+            ErrorProcess.Instance.ErrorLog("[Singleton] Something went really wrong  - there should never be more than 1 singleton! "
+                + "Reopening the scene might fix it.");
         }
         return found.Count > 0 ? found[0] : new GameObject("(singleton) " + typeof(T)) { KeepAcrossScenes = true }.Spawn().Add<T>();
     }

@@ -1,3 +1,4 @@
+/// <summary>Shows and hides dialogs and pages.</summary>
 public static class Visibility
 {
     /// <summary>Switches the object's canvas when it has one, so that it runs on unseen; else the object itself.</summary>

@@ -12,7 +12,8 @@ public sealed class SettingsTests
         using var app = new TestApp(options => options with { Server = choice });
         Assert.True(app.Perform(new MT_ProjectSettingInit()).IsFinished);
         var set = Settings.m_serverSetting.CurrentServerSetting()!;
-        Assert.Equal((name, centre, versionFile), (Settings.m_serverSetting.m_CurrentServerSetting, set.CenterServerUrl, set.VersionFileUrl()));
+        Assert.Equal((name, centre, versionFile),
+            (Settings.m_serverSetting.m_CurrentServerSetting, set.CenterServerUrl, set.VersionFileUrl()));
         Assert.Empty(app.Errors);
     }
 

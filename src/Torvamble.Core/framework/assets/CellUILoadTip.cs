@@ -17,8 +17,8 @@ public sealed class CellUILoadTip : Component
     {
         yield return Until.EndOfFrame;
         // The item may have been dragged away or merged since the update.
-        if (GameObject.ChildCount > 0)
-            yield return Until.Done(ResourceManager.Instance.InstantiateGameObjectAsyncInParentAuto(ArrowAsset, GameObject.Children[0], new()));
+        if (GameObject.Children is [var item, ..])
+            yield return Until.Done(ResourceManager.Instance.InstantiateGameObjectAsyncInParentAuto(ArrowAsset, item, new()));
         Destroy();
     }
 }

@@ -3,7 +3,7 @@ public class LoadObjsManager : Component
 {
     protected readonly OrderedDictionary<string, GameObject> m_dict = [];
 
-    /// <summary>Shows the object of that key and sends it the init event, first adopting a child of the asset's name or loading one.</summary>
+    /// <summary>Shows the key's object and sends it the init event, first adopting a child of the asset's name or loading one.</summary>
     /// <param name="CustomName">The key; empty for the asset's name.</param>
     public virtual IEnumerator<Until> LoadObjAsync(string AssetName, GameObject? ParentObj, string? CustomName)
     {

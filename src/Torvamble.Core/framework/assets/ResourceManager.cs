@@ -51,7 +51,9 @@ public sealed class ResourceManager : Singleton<ResourceManager>
     /// <summary>A cached template costs no frame. Nothing is made for a parent that has been destroyed meanwhile.</summary>
     public IEnumerator<Until> InstantiateGameObjectAsyncInParentAuto(string assetName, GameObject? Parent, ResObject res)
     {
-        Task<Template?> load = GetCacheObject(assetName) is Template cached ? Task.FromResult<Template?>(cached) : Load<Template>(assetName);
+        Task<Template?> load = GetCacheObject(assetName) is Template cached
+            ? Task.FromResult<Template?>(cached)
+            : Load<Template>(assetName);
         yield return Until.Done(load);
         if (Parent != null && !Parent.Exists())
             yield break;

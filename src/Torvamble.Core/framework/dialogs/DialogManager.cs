@@ -18,9 +18,9 @@ public class DialogManager : Singleton<DialogManager>
 
     public static void ActivateDialog(GameObject dialog, bool active) => Visibility.Show(dialog, active);
 
-    public void Dialog(DialogReceiverType TriggerType, GameObject? TriggerObj, string DialogPrefabName, string ContentStr = "", string CaptionStr = "",
-        string OKBtnStr = "", string CancelBtnStr = "", string NoBtnStr = "", string ExtendBtn1Str = "", string ExtendBtn2Str = "",
-        string ExtendBtn3Str = "", IReadOnlyList<Var<string>>? ID = null, IReadOnlyList<Var>? Value = null)
+    public void Dialog(DialogReceiverType TriggerType, GameObject? TriggerObj, string DialogPrefabName, string ContentStr = "",
+        string CaptionStr = "", string OKBtnStr = "", string CancelBtnStr = "", string NoBtnStr = "", string ExtendBtn1Str = "",
+        string ExtendBtn2Str = "", string ExtendBtn3Str = "", IReadOnlyList<Var<string>>? ID = null, IReadOnlyList<Var>? Value = null)
     {
         m_DialogQueue.Enqueue(new DialogSetInfo(TriggerType, TriggerObj, DialogPrefabName, CaptionStr, ContentStr,
             OKBtnStr, CancelBtnStr, NoBtnStr, ExtendBtn1Str, ExtendBtn2Str, ExtendBtn3Str, ID ?? [], Value ?? []));

@@ -9,7 +9,8 @@ public sealed class FlowDialog : DialogBase
 
     public override void SetInfo(DialogManager.DialogSetInfo info)
     {
-        m_Fsm = (info.TriggerType == DialogManager.DialogReceiverType.SpecifyTarget && info.TriggerObj.Exists() ? info.TriggerObj : GameObject).Get<Flow>();
+        bool toTrigger = info.TriggerType == DialogManager.DialogReceiverType.SpecifyTarget;
+        m_Fsm = (toTrigger && info.TriggerObj.Exists() ? info.TriggerObj : GameObject).Get<Flow>();
         if (m_Fsm == null)
             return;
         base.SetInfo(info);

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-/// <summary>Holds the seven settings, read from JSON files at start-up. A field is null before that, and when its file is missing.</summary>
+/// <summary>Holds the seven settings, read from JSON files at start-up. A field is null before that, or without its file.</summary>
 public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
 {
     // Strict, so that a misspelt key is reported and does not silently leave the default in force.

@@ -20,9 +20,10 @@ public sealed class CombineTextResponder : TextResponder
         var setting = ProjectSettingManager.Instance.m_TextSetting;
         string template = LookUp(key);
         string[] pieces = template.Split(setting.CombineKeyWordValue);
-        if (names.Count < pieces.Length - 1)
-            return Fail($"Combine Text Responder Error! String:{template} need {pieces.Length - 1} <Value>, but Var number is not enough...");
-        string[] values = new string[pieces.Length - 1];
+        int places = pieces.Length - 1;
+        if (names.Count < places)
+            return Fail($"Combine Text Responder Error! String:{template} need {places} <Value>, but Var number is not enough...");
+        string[] values = new string[places];
         for (int i = 0; i < values.Length; i++)
         {
             if (Cell(names[i]) is not { } cell)
@@ -30,8 +31,9 @@ public sealed class CombineTextResponder : TextResponder
             values[i] = cell.GetStringValue();
         }
         pieces = Weave(pieces, values).Split(setting.CombineKeyWordExtraValue);
-        return extras.Count < pieces.Length - 1
-            ? Fail($"Combine Text Responder Error! String:{template} need {pieces.Length - 1} <Value>, but ExtraVar number is not enough...")
+        places = pieces.Length - 1;
+        return extras.Count < places
+            ? Fail($"Combine Text Responder Error! String:{template} need {places} <Value>, but ExtraVar number is not enough...")
             : Weave(pieces, extras);
     }
 

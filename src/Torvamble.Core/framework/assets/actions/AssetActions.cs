@@ -3,7 +3,8 @@ public sealed class MT_ResourceManagerInit : AsyncAction
 {
     protected override async Task RunAsync()
     {
-        await Assets.InitializeAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
+        await Assets.InitializeAsync()
+            .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing);
         var preloaded = new TaskCompletionSource();
         ResourceManager manager = ResourceManager.Instance;
         manager.m_InitializeCompleted += preloaded.SetResult;

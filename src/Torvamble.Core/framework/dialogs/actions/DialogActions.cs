@@ -15,8 +15,9 @@ public sealed class MT_Dialog : InstantAction
     public IReadOnlyList<Var<string>> ID { get; init; } = [];
     public IReadOnlyList<Var> Value { get; init; } = [];
 
-    protected override void Run() => DialogManager.Instance.Dialog(ReceiverType, OwnerOr(EventObj), DialogPrefabName.Value, ContentStr.Value,
-        CaptionStr.Value, OkBtnStr.Value, CancelBtnStr.Value, NoBtnStr.Value, ExtendBtn1Str.Value, ExtendBtn2Str.Value, ExtendBtn3Str.Value, ID, Value);
+    protected override void Run() => DialogManager.Instance.Dialog(ReceiverType, OwnerOr(EventObj), DialogPrefabName.Value,
+        ContentStr.Value, CaptionStr.Value, OkBtnStr.Value, CancelBtnStr.Value, NoBtnStr.Value,
+        ExtendBtn1Str.Value, ExtendBtn2Str.Value, ExtendBtn3Str.Value, ID, Value);
 }
 
 public sealed class MT_DialogClose : InstantAction

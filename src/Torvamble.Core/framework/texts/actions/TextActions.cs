@@ -30,14 +30,16 @@ public sealed class MT_Text_Bind_Combine : CombineTextAction
 {
     public Var<GameObject?>? LabelOwner { get; init; }
 
-    protected override void Run() => OwnerOr(LabelOwner)?.Add<CombineTextResponder>().Initialize(Label.Value, Values(GlobalVar), Values(ExtraString));
+    protected override void Run() =>
+        OwnerOr(LabelOwner)?.Add<CombineTextResponder>().Initialize(Label.Value, Values(GlobalVar), Values(ExtraString));
 }
 
 public class MT_CombineTextGetAction : CombineTextAction
 {
     public Var<string> StoreVal { get; init; } = "";
 
-    protected override void Run() => StoreVal.Value = CombineTextResponder.CalcCombineText(Label.Value, Values(GlobalVar), Values(ExtraString));
+    protected override void Run() =>
+        StoreVal.Value = CombineTextResponder.CalcCombineText(Label.Value, Values(GlobalVar), Values(ExtraString));
 }
 
 public sealed class MT_CombineTextGetAction_NoSearch : MT_CombineTextGetAction;
