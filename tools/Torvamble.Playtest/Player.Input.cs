@@ -12,6 +12,12 @@ public sealed partial class Player
     public static IEnumerable<string> VisibleTexts() => Scene.FindAll<TextLabel>()
         .Where(label => label.GameObject.GetInParents<Canvas>() is { Enabled: true }).Select(label => label.Text);
 
+    /// <summary>A visible text that is a key, or has a place that was not filled.</summary>
+    public static string? RawText() => VisibleTexts().FirstOrDefault(text => text.Contains("TEXT_") || text.Contains("CODE_") || text.Contains("Value>"));
+
+    /// <summary>Whether a tap on an object's middle would land on it.</summary>
+    public static bool IsInReach(GameObject target) => Input.HitTest(target.Rect.WorldCentre)?.IsWithin(target) == true;
+
     public GameObject WaitFor(string path, double limitSeconds = 30)
     {
         WaitUntil(() => Sees(path), path, limitSeconds);
@@ -73,7 +79,7 @@ public sealed partial class Player
 
     private Vector2 Reach(string path)
     {
-        bool IsInReach()
+        bool Approach()
         {
             if (Find(path) is not { } target)
                 return false;
@@ -82,11 +88,11 @@ public sealed partial class Player
                 App.Post(new InputEvent(InputKind.Move, view.WorldCentre));
                 App.Post(new InputEvent(InputKind.Wheel) { Wheel = Math.Sign(height - 0.5f) });
             }
-            return Input.HitTest(target.Rect.WorldCentre)?.IsWithin(target) == true;
+            return IsInReach(target);
         }
 
         WaitFor(path);
-        WaitUntil(IsInReach, $"{path} to come out from under {Input.HitTest(Find(path)!.Rect.WorldCentre)?.Path}", limitSeconds: 10);
+        WaitUntil(Approach, $"{path} to come out from under {Input.HitTest(Find(path)!.Rect.WorldCentre)?.Path}", limitSeconds: 10);
         return Find(path)!.Rect.WorldCentre;
     }
 }

@@ -51,6 +51,9 @@ public sealed partial class Player : IDisposable
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("torvamble-player-").FullName;
 
+    /// <summary>How many frames have been played, over all runs.</summary>
+    public long Frames { get; private set; }
+
     public List<string> LogLines => Logged(LogLevel.Info);
 
     public List<string> Errors => Logged(LogLevel.Error);
@@ -94,7 +97,7 @@ public sealed partial class Player : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames; i++, Frames++)
         {
             Clock.Advance(FrameTime);
             App.Frame();
@@ -123,7 +126,7 @@ public sealed partial class Player : IDisposable
     public void Screenshot(string name, double settleSeconds = 0.5)
     {
         Wait(settleSeconds);
-        if (VisibleTexts().FirstOrDefault(text => text.Contains("TEXT_") || text.Contains("CODE_") || text.Contains("Value>")) is { } raw)
+        if (RawText() is { } raw)
             throw Failure($"The screen \"{name}\" shows the raw text \"{raw}\".");
         if (_setup.ScreenshotFolder is { } folder)
             _setup.Window?.SaveScreenshot(App, Path.Combine(Directory.CreateDirectory(folder).FullName, name + ".png"));

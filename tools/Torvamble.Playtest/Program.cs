@@ -7,6 +7,8 @@ var command = new RootCommand("A scripted player for Torvamble.")
     Tour.Verb(),
     PaceReport.Verb(),
     Bench.Verb(),
+    MonkeyRuns.Verb(),
+    Kills.Verb(),
 };
 try
 {

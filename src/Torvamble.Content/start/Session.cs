@@ -7,7 +7,10 @@ public static class Session
 {
     public const string SaveRequested = "SaveRequested";
 
-    private const float SecondsBetweenSaves = 10;
+    /// <summary>A killed game must be at most ten seconds behind, also when a slow frame or a slow disk delays a save.</summary>
+    private const float SecondsBetweenSaves = 8;
+
+    private const float SecondsBetweenSaveWarnings = 60;
 
     /// <summary>A shorter absence is paid without a word.</summary>
     private const int SecondsAwayForWelcome = 60;
@@ -22,7 +25,7 @@ public static class Session
     public static void Begin()
     {
         // The return comes first: saving stamps the time from which the absence is counted.
-        new GameObject("Session") { KeepAcrossScenes = true }.With(Return(), Days(), Boosts(), Saving()).Spawn();
+        new GameObject("Session") { KeepAcrossScenes = true }.With(Return(), Days(), Boosts(), Saving(), SaveWarning()).Spawn();
         FlyEffects.Canvas().Spawn();
         _ = BoxManager.Instance;
     }
@@ -79,6 +82,17 @@ public static class Session
         flow.State("Save", new SQ_GameLogic_RefreshGVTimeToNow(), new PED_SaveData()).Then("Play");
         flow.State("Leave", new SQ_GameLogic_LocalNotifyOfflineCoins()).Then("Save");
         return flow.OnAny(SaveRequested, "Save").OnAny(Events.MT_APP_UNFOCUS, "Leave");
+    }
+
+    private static Flow SaveWarning()
+    {
+        var flow = new Flow("SaveWarning");
+        flow.Steps("Watch",
+                new WaitUntil(() => PED.Manager.IsSaveFailing),
+                Toasts.Show("TEXT_SAVE_FAILED"),
+                new Wait(SecondsBetweenSaveWarnings) { Unscaled = true })
+            .Then("Watch");
+        return flow;
     }
 
     /// <param name="Coins">As stored.</param>

@@ -3,13 +3,15 @@ namespace Torvamble.Engine;
 /// <summary>Writes files that matter, so that a crash or a full disk leaves the old content or the new, never a mixture.</summary>
 public static class SafeFile
 {
+    public const string PendingSuffix = ".tmp";
+
     /// <summary>Writes beside the target, flushes to disk and moves over it. Failures are thrown.</summary>
     /// <param name="ownerOnly">Only the user may read the file.</param>
     /// <param name="previousCopy">Where the content being replaced is kept, if anywhere.</param>
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false, string? previousCopy = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string pending = path + ".tmp";
+        string pending = path + PendingSuffix;
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (ownerOnly && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -10,6 +10,9 @@ public static partial class Manager
     /// <summary>What the last <see cref="LoadDataFromDisk"/> found.</summary>
     public static SaveOutcome LoadOutcome => s_file.Value?.Outcome ?? SaveOutcome.NoSave;
 
+    /// <summary>The last <see cref="SaveDataToDisk"/> did not reach the disk.</summary>
+    public static bool IsSaveFailing => s_file.Value?.IsFailing ?? false;
+
     /// <summary>True when a saved game is now in the current package. Otherwise the package keeps what it held.</summary>
     public static bool LoadDataFromDisk()
     {

@@ -26,6 +26,9 @@ public sealed class Package : BlobPart
 
     public IReadOnlyList<int> TableIDs => [.. m_tables.Values.Select(table => table.Define.Id)];
 
+    /// <summary>How many records and tables the last blob held.</summary>
+    public int LoadedBlocks { get; private set; }
+
     public Record? GetRecord(int id) => m_id_records.GetValueOrDefault(id);
 
     public Record? GetRecord(string name) => m_records.GetValueOrDefault(name);
@@ -86,9 +89,8 @@ public sealed class Package : BlobPart
             record.Reset();
         foreach (var table in m_tables.Values)
             table.Clear();
-        do
+        for (LoadedBlocks = 0; LoadedBlocks == 0 || !input.IsAtEnd; LoadedBlocks++)
             LoadBlock(input.ReadInt32(), input);
-        while (!input.IsAtEnd);
     }
 
     private void LoadBlock(int id, CodedInputStream input)

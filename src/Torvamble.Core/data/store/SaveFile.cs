@@ -21,12 +21,18 @@ public sealed class SaveFile(string path)
     public const string PreviousSuffix = ".previous";
     public const string DamagedSuffix = ".damaged-";
 
+    // The global record and the five tables. The format has no end mark, so a file cut between two blocks shows only in their number.
+    private const int BlocksInEverySave = 6;
+
     // The file on the disk is one that this run has loaded or written.
     private bool _isOurs;
 
     public string Path { get; } = path;
 
     public SaveOutcome Outcome { get; private set; }
+
+    /// <summary>The last attempt to save did not reach the disk.</summary>
+    public bool IsFailing { get; private set; }
 
     /// <summary>Fills the package from the save or else from its previous copy, or leaves the package untouched.</summary>
     public bool Load(Package package)
@@ -40,15 +46,14 @@ public sealed class SaveFile(string path)
         else
             Outcome = SaveOutcome.Lost;
 
-        _isOurs = Outcome == SaveOutcome.Loaded;
-        // At once, since a start that finds no save begins a new game.
-        if (Outcome == SaveOutcome.Restored)
-            Save(package);
+        // Moved at once and not written anew: a start that finds no save begins a new game, and the disk may be full.
+        _isOurs = Outcome == SaveOutcome.Loaded || (Outcome == SaveOutcome.Restored && TryMove(Path + PreviousSuffix, Path));
         return Outcome is SaveOutcome.Loaded or SaveOutcome.Restored;
     }
 
     public void Save(Package package)
     {
+        IsFailing = true;
         if (!_isOurs && File.Exists(Path))
         {
             Log.Error($"The game was not saved: {Path} has not been loaded, so it is left as it is.");
@@ -57,7 +62,7 @@ public sealed class SaveFile(string path)
         try
         {
             SafeFile.Write(Path, package.Save(), previousCopy: Path + PreviousSuffix);
-            _isOurs = true;
+            (_isOurs, IsFailing) = (true, false);
         }
         catch (Exception e)
         {
@@ -71,7 +76,10 @@ public sealed class SaveFile(string path)
         try
         {
             blob = File.ReadAllBytes(file);
-            package.CreateEmpty().Load(blob);
+            var trial = package.CreateEmpty();
+            trial.Load(blob);
+            if (trial.LoadedBlocks < Math.Min(BlocksInEverySave, trial.RecordNames.Count + trial.TableNames.Count))
+                throw new InvalidDataException("it ends too early");
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -88,14 +96,21 @@ public sealed class SaveFile(string path)
         string aside = Enumerable.Range(1, int.MaxValue)
             .Select(number => file + DamagedSuffix + number.ToString(CultureInfo.InvariantCulture))
             .First(name => !File.Exists(name));
+        if (TryMove(file, aside))
+            Log.Warning($"It is kept as {aside}.");
+    }
+
+    private static bool TryMove(string from, string to)
+    {
         try
         {
-            File.Move(file, aside);
-            Log.Warning($"It is kept as {aside}.");
+            File.Move(from, to);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"It could not be moved aside: {e.Message}");
+            Log.Error($"{from} could not be moved to {to}: {e.Message}");
+            return false;
         }
     }
 }
