@@ -13,6 +13,7 @@ public static class GameContent
         CarModel.Register(catalog);
         RiderModel.Register(catalog);
         catalog.AddScene(GarageScene.Key, GarageScene.Build);
+        OnlineScreens.Register(catalog);
         return catalog;
     }
 

@@ -1,4 +1,5 @@
 using System.Net;
+using Torvamble.Engine;
 
 namespace Torvamble.DevServer;
 
@@ -6,11 +7,13 @@ namespace Torvamble.DevServer;
 public sealed class DevServerHost : IAsyncDisposable
 {
     private readonly WebApplication _web;
+    private readonly string _folder;
+    private bool _disposed;
 
-    private DevServerHost(WebApplication web) => _web = web;
+    private DevServerHost(WebApplication web, string folder) => (_web, _folder, Url) = (web, folder, web.Urls.Single() + "/");
 
     /// <summary>The base address, ending in "/".</summary>
-    public string Url => _web.Urls.Single() + "/";
+    public string Url { get; }
 
     public static async Task<DevServerHost> Start(DevServerOptions options)
     {
@@ -38,7 +41,7 @@ public sealed class DevServerHost : IAsyncDisposable
         try
         {
             await web.StartAsync();
-            return new DevServerHost(web);
+            return new DevServerHost(web, options.StateFolder);
         }
         catch
         {
@@ -47,10 +50,23 @@ public sealed class DevServerHost : IAsyncDisposable
         }
     }
 
+    /// <summary>Makes a run in this process play on the shipped set "Local", with this server's address in it.</summary>
+    public AppOptions Connect(AppOptions run)
+    {
+        const string Name = ConstDefine.ServerSetting + ".json";
+        string shipped = File.ReadAllText(Path.Join(run.ContentFolder, "resources", ConstDefine.ResourceLoadSettingPath, Name));
+        string settings = Path.Combine(_folder, "settings");
+        FileTool.SaveFile(Path.Combine(settings, Name), shipped.Replace($"http://127.0.0.1:{DevServerOptions.DefaultPort}/", Url));
+        return run with { SettingsFolder = settings, Server = "Local" };
+    }
+
     public Task WaitForShutdown(CancellationToken stopped) => _web.WaitForShutdownAsync(stopped);
 
     public async ValueTask DisposeAsync()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         await _web.StopAsync(new CancellationToken(canceled: true));
         await _web.DisposeAsync();
     }

@@ -16,7 +16,7 @@ public sealed record DevServerOptions(string StateFolder)
     /// <summary>Must equal the setting of the same name in the game's server set.</summary>
     public int TokenFoldShift { get; init; } = 1;
 
-    public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromHours(24);
+    public TimeSpan TokenLifetime { get; init; } = TimeSpan.FromDays(30);
 
     /// <summary>Gets one line for each request: its route and status, never its content.</summary>
     public Action<string>? Log { get; init; }

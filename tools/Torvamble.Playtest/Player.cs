@@ -62,7 +62,8 @@ public sealed partial class Player : IDisposable
     public void Quit() => App.Dispose();
 
     /// <summary>Starts the game on what is in the data folder, and waits for the home screen or for the game to give up.</summary>
-    public void Start()
+    /// <param name="until">Ends the wait early, for a start that needs the player.</param>
+    public void Start(Func<bool>? until = null)
     {
         App = new App(_setup.Configure(new AppOptions
         {
@@ -75,7 +76,7 @@ public sealed partial class Player : IDisposable
         }))
         { ScreenSize = App?.ScreenSize ?? _setup.ScreenSize };
         GameContent.Start();
-        WaitUntil(() => Scene.Name == HomeScene.Key || App.ExitCode != null, "the home screen");
+        WaitUntil(() => Scene.Name == HomeScene.Key || App.ExitCode != null || until?.Invoke() == true, "the home screen");
         Step(2);
     }
 

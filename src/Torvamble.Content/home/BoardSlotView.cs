@@ -85,7 +85,8 @@ public static class BoardSlotView
                 Act.Add(Vars.DropHuafeiTodayCount, 1),
                 new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = index },
                 new Do(() => Bursts.Float(cell.Position, Texts.With("red_packet", packets.Value))),
-                Act.Fly(GEEffectType.MyCash))
+                Act.Fly(GEEffectType.MyCash),
+                ServerRewards.RedPacket())
             .Then("Opened");
         flow.State("Opened", new SQ_GameLogic_CalcCoinsGenPerSecond(), Act.Save()).Then("Idle");
         return flow;

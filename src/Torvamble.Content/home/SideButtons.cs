@@ -8,9 +8,12 @@ public static class SideButtons
     public static GameObject Build() => Ui.Group("Sides",
         Side("Left", -1, RewardScreens.SideIcons()),
         Side("Right", 1,
+        [
             For(TimeGoldDialog.Key, "clock", "TEXT_TIME_GOLD", () => Saved.TopCar >= 6),
             For(PrivilegeDialog.CoinsKey, "piggy", "TEXT_PRIVILEGE_COINS_SHORT", () => Saved.TopCar >= 6),
-            For(PrivilegeDialog.PricesKey, "price_tag", "TEXT_PRIVILEGE_PRICES_SHORT", () => Saved.TopCar >= 7)),
+            For(PrivilegeDialog.PricesKey, "price_tag", "TEXT_PRIVILEGE_PRICES_SHORT", () => Saved.TopCar >= 7),
+            .. OnlineScreens.SideIcons(),
+        ]),
         RewardScreens.Fixtures(),
         AutoMerge.Switch().At(Anchor.Bottom, AutoMerge.Place.X, AutoMerge.Place.Y));
 

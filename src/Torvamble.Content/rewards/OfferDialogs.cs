@@ -40,13 +40,7 @@ public static class OfferDialogs
             Ui.Text(() => (flow.StateName, chest.CDStr.Value, chest.LeftTimes.Value), _ => Status(), Theme.Body),
             Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("Chest", () => flow.StateName == "Ready",
                 Var.Of(() => IsSpent() ? "TEXT_BACK_TOMORROW" : "TEXT_NOT_DUE"),
-                new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr },
-                new SQ_GameLogic_AddHongBaoAction { HongBaos = chest.HuaFei },
-                Act.Add(Vars.AutoCombineNums, chest.AutoCombineNums),
-                Act.Add(Vars.AdBoxRewardCount, 1),
-                Act.Add(Vars.AdBoxRewardTodayCount, 1),
-                Claims.Stamp(Vars.AdBoxRewardLastTimer),
-                Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.MyCash), Act.Fly(GEEffectType.AutoCombine)),
+                [Claims.Stamp(Vars.AdBoxRewardLastTimer), .. Connection.IsUp ? [ServerRewards.Chest(chest.HuaFei)] : PayChest(chest)]),
             Prizes.Tile("coins", chest.GoldStr, Texts.Amount),
             Prizes.Tile("red_packet", chest.HuaFei, count => Texts.Plain(count)),
             Prizes.Tile("auto_merge", chest.AutoCombineNums, count => Texts.Get("TEXT_MERGES", count)));
@@ -80,6 +74,16 @@ public static class OfferDialogs
             Act.Add(Vars.AutoCombineTotalAddCount, 1),
             Act.Set(Vars.AutoCombineOn, 1),
             Act.Fly(GEEffectType.AutoCombine), new MT_DialogClose()));
+
+    private static FlowAction[] PayChest(SQ_GameLogic_DailyAdBox chest) =>
+    [
+        new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr },
+        new SQ_GameLogic_AddHongBaoAction { HongBaos = chest.HuaFei },
+        Act.Add(Vars.AutoCombineNums, chest.AutoCombineNums),
+        Act.Add(Vars.AdBoxRewardCount, 1),
+        Act.Add(Vars.AdBoxRewardTodayCount, 1),
+        Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.MyCash), Act.Fly(GEEffectType.AutoCombine),
+    ];
 
     private static GameObject Offer(string titleKey, Flow flow, string icon, GameObject text, GameObject button,
         params GameObject[] prizes) =>

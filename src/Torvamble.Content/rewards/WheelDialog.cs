@@ -9,9 +9,12 @@ public static class WheelDialog
     public const string Key = "WheelDialog";
     public const int PacketsPerTurn = 20;
 
+    private const float SecondsOfTurn = 4.8f;
+
     public static bool CanTurn => IsFree || Packets >= PacketsPerTurn;
 
-    private static bool IsFree => Saved.Int(Vars.ScoreWheelEnterCount) == 0;
+    // Not by the count of turns, which a server overwrites with its own.
+    private static bool IsFree => PlayerData.Stamp(Vars.FreeSpinTime)?.Date != Clock.Now.Date;
 
     private static int Packets => Saved.Int(Vars.HongBao);
 
@@ -58,8 +61,10 @@ public static class WheelDialog
         var draw = flow.State("Draw",
         [
             Act.Add(Vars.ScoreWheelEnterCount, 1),
+            Claims.Stamp(Vars.FreeSpinTime),
             new SetVar<string>(won, ""),
             new SQ_GameLogic_StartWheel { WheelOwner = disc, StoreChooseRewardIndex = index },
+            EventScore.Report(Var.Of(() => sectors[index.Value].Score), SecondsOfTurn),
             Act.Play("whoosh"),
             .. Enum.GetValues<WheelPrize>().Select(prize => new If(() => sectors[index.Value].Prize == prize, prize.ToString())),
         ]);

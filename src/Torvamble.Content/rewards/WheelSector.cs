@@ -6,7 +6,8 @@ namespace Torvamble.Content;
 public enum WheelPrize { IncomeMinutes, Diamonds, Merges, SpeedUpMinutes }
 
 /// <summary>A row of the table "Wheel", which has one for each sector of the wheel's picture, anticlockwise from the top.</summary>
-public sealed record WheelSector(WheelPrize Prize, int Amount, float Weight)
+/// <param name="Score">What it adds in the weekly event.</param>
+public sealed record WheelSector(WheelPrize Prize, int Amount, float Weight, int Score)
 {
     private const string Table = "Wheel";
 
@@ -23,6 +24,6 @@ public sealed record WheelSector(WheelPrize Prize, int Amount, float Weight)
     public static WheelSector[] All() =>
     [
         .. DesignTables.Keys(Table).Select(id => new WheelSector(Enum.Parse<WheelPrize>(ExcelDataMgr.GetText(Table, id, "Prize")),
-            ExcelDataMgr.GetInt(Table, id, "Amount"), ExcelDataMgr.GetFloat(Table, id, "Weight"))),
+            ExcelDataMgr.GetInt(Table, id, "Amount"), ExcelDataMgr.GetFloat(Table, id, "Weight"), ExcelDataMgr.GetInt(Table, id, "Score"))),
     ];
 }

@@ -12,10 +12,12 @@ public static class StartScene
         var flow = new Flow("StartUp");
         var progress = flow.Float("Progress");
         var outcome = flow.Variable("SaveOutcome", SaveOutcome.NoSave);
+        var online = new OnlineStart(flow);
         FlowAction Reached(float fraction) => new SetVar<float>(progress, fraction);
 
+        flow.State("Settings", new MT_ProjectSettingInit()).Then("Update");
+        online.AddUpdate(next: "Framework");
         flow.Steps("Framework",
-                new MT_ProjectSettingInit(),
                 new MT_AppEventManagerInit(),
                 new MT_ResourceManagerInit(),
                 Reached(0.2f),
@@ -31,9 +33,10 @@ public static class StartScene
                 new If(() => outcome.Value == SaveOutcome.Lost, "Lost"))
             .On("Restored", "Restored")
             .On("Lost", "Lost")
-            .Then("Upkeep");
-        flow.State("Restored", Toasts.Show("TEXT_SAVE_RESTORED")).Then("Upkeep");
-        flow.State("Lost", Toasts.Show("TEXT_SAVE_LOST")).Then("Upkeep");
+            .Then("Account");
+        flow.State("Restored", Toasts.Show("TEXT_SAVE_RESTORED")).Then("Account");
+        flow.State("Lost", Toasts.Show("TEXT_SAVE_LOST")).Then("Account");
+        online.AddSignIn(next: "Upkeep");
         flow.State("Upkeep",
                 new PED_CheckData(),
                 new SQ_GameLogic_NewGameAction(),
@@ -42,6 +45,7 @@ public static class StartScene
                 new SQ_GameLogic_SetSpeedUpBuffer { Enable = false },
                 new SQ_GameLogic_ADInit(),
                 new Do(Session.Begin),
+                new Do(Connection.Begin),
                 Reached(1))
             .Then("Play");
         flow.State("Play", Act.Go(HomeScene.Key));
@@ -52,7 +56,8 @@ public static class StartScene
             Ui.Canvas("Loading", Layers.Screen).With(
                 flow,
                 Ui.Icon("logo").At(0, 300, 616, 242),
-                Ui.Bar(() => progress.Value, Theme.Coins).At(Anchor.Bottom, 0, 230, 480, 40)),
+                Ui.Bar(() => 0.7f * progress.Value + 0.3f * online.UpdateProgress.Value, Theme.Coins).At(Anchor.Bottom, 0, 230, 480, 40),
+                Ui.Text(() => online.Status, key => key == "" ? "" : Texts.Get(key), Theme.Number).At(Anchor.Bottom, 0, 290, 600, 48)),
         ];
     }
 }

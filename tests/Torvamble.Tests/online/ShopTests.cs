@@ -45,7 +45,8 @@ public sealed class ShopTests : OnlineTest
         Run.Await(Do_ServerShopInfo(state));
         var cleared = new SQ_GameLogic_RMBStoreCommonSlot2GetInfo { TodayFinish = "SoldOut" };
         Assert.Equal(["SoldOut"], Run.Complete(cleared).Events);
-        Assert.Equal((4, 0, "RMBStoreCommonNull"), (this[Vars.RMBStoreCommonSlot1_Count], cleared.HuaFeiPoint.Value, cleared.UIPrefabName.Value));
+        Assert.Equal((4, 0, "RMBStoreCommonNull"),
+            (this[Vars.RMBStoreCommonSlot1_Count], cleared.HuaFeiPoint.Value, cleared.UIPrefabName.Value));
     }
 
     [Fact]

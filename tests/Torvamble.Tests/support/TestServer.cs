@@ -19,10 +19,10 @@ public sealed class TestServer : IDisposable
 
     public TestServer(Func<DevServerOptions, DevServerOptions>? configure = null)
     {
-        var options = new DevServerOptions(Folder) { Port = 0, Time = Clock, Seed = 1, Middleware = Intercept };
+        var options = new DevServerOptions(Folder)
+            { Port = 0, Time = Clock, Seed = 1, TokenLifetime = TimeSpan.FromDays(1), Middleware = Intercept };
         _options = configure?.Invoke(options) ?? options;
         _host = Task.Run(() => DevServerHost.Start(_options)).Result;
-        Url = _host.Url;
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("torvamble-server-").FullName;
@@ -30,7 +30,7 @@ public sealed class TestServer : IDisposable
     public string ResourceFolder => _options.ResourceFolder;
 
     /// <summary>Ends in "/".</summary>
-    public string Url { get; private set; }
+    public string Url => _host.Url;
 
     /// <summary>Shared with the runs that connect. It starts on a Wednesday at 18:00 of the server's time.</summary>
     public SteppedClock Clock { get; } = new();
@@ -39,14 +39,7 @@ public sealed class TestServer : IDisposable
     public int Stalled => Volatile.Read(ref _stalled);
 
     /// <summary>Makes a run play on the shipped set "Local", with this server's address and clock.</summary>
-    public AppOptions Connect(AppOptions options)
-    {
-        string shipped = File.ReadAllText(Path.Combine(options.ContentFolder, "resources/ProjectSetting/ServerSetting.json"));
-        string settings = Directory.CreateDirectory(Path.Combine(Folder, "settings")).FullName;
-        File.WriteAllText(Path.Combine(settings, "ServerSetting.json"),
-            shipped.Replace($"http://127.0.0.1:{DevServerOptions.DefaultPort}/", Url));
-        return options with { SettingsFolder = settings, Server = "Local", Clock = Clock };
-    }
+    public AppOptions Connect(AppOptions options) => _host.Connect(options) with { Clock = Clock };
 
     /// <summary>The requests since the last call of this or of <see cref="TakeRoutes"/>.</summary>
     public List<Request> TakeRequests()
@@ -99,7 +92,6 @@ public sealed class TestServer : IDisposable
     {
         Stop();
         _host = Task.Run(() => DevServerHost.Start(_options)).Result;
-        Url = _host.Url;
     }
 
     public void Dispose()

@@ -14,6 +14,7 @@ public static class Tour
         ["garage"] = WithPlayer(CarsTour.Garage),
         ["cars"] = WithPlayer(CarsTour.Sheet),
         ["rewards"] = WithPlayer(RewardTour.Visit),
+        ["online"] = OnlineTour.Run,
     };
 
     public static Command Verb()

@@ -1,6 +1,7 @@
 using Game;
 using Game.SDK;
 using Game.SDK.Ostra;
+using Message.Center;
 
 /// <summary>Reads the account file, and starts the first-open report unless one was accepted. Every server action comes after it.</summary>
 public sealed class MT_ServerLoadLocalAccount : InstantAction
@@ -53,6 +54,18 @@ public sealed class MT_ServerLoadAccountData() : ServerProgressAction(AccountMan
 /// <summary>The cloud save, of the player data as it is when the state is entered.</summary>
 public sealed class MT_ServerSaveAccountData()
     : ServerProgressAction(() => AccountManager.SaveAccountDataToServer(PED.Manager.instance.Save()));
+
+/// <summary>Changes the display name. After a refusal <see cref="ErrMsg"/> is the text key of the reason.</summary>
+public sealed class MT_ServerReName() : EventRequestAction(new()
+{
+    [RetCode.AccountNameInvalid] = "TEXT_NAME_INVALID",
+    [RetCode.AccountNameDup] = "TEXT_NAME_TAKEN",
+})
+{
+    public Var<string> Name { get; init; } = "";
+
+    protected override Task<RetCode> Request() => AccountManager.Rename(Name.Value);
+}
 
 /// <summary>Tells whether a token and its salt are held.</summary>
 public sealed class MT_ServerIsLogin : InstantAction

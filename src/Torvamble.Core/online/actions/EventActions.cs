@@ -2,7 +2,7 @@ using Game;
 using Game.SDK;
 using Message.Center;
 
-/// <summary>An event call that the server can refuse. After a refusal <see cref="ErrMsg"/> is the text key of the reason.</summary>
+/// <summary>A call that the server can refuse. After a refusal <see cref="ErrMsg"/> is the text key of the reason.</summary>
 public abstract class EventRequestAction(Dictionary<RetCode, string> refusals) : ServerAction
 {
     protected static readonly Dictionary<RetCode, string> AdvertRefusals =

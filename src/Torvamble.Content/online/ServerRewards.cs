@@ -1,0 +1,45 @@
+using Game;
+using static SQ_GameLogic_GenerateEffect;
+
+namespace Torvamble.Content;
+
+/// <summary>Rewards that the server pays. Each is an errand that ends by showing what came, or why nothing did.</summary>
+public static class ServerRewards
+{
+    private const string Paid = "Paid";
+    private const string Refused = "Refused";
+
+    /// <param name="packets">The red packets in the chest. They buy turns of the wheel, so the game keeps them itself.</param>
+    public static FlowAction Chest(Var<int> packets) => Ask(
+        reason => new MT_KesoliDailyChest { ErrMsg = reason, FinishEvent = Paid, FailEvent = Refused },
+        () => [new SQ_GameLogic_AddHongBaoAction { HongBaos = packets.Value }, Act.Fly(GEEffectType.MyCash)]);
+
+    /// <summary>The event points of a red packet.</summary>
+    public static FlowAction RedPacket() =>
+        Ask(reason => new MT_KesoliHuaFeiDrop { ErrMsg = reason, FinishEvent = Paid, FailEvent = Refused });
+
+    public static FlowAction Gift(int id) =>
+        Ask(reason => new MT_KesoliAddGift { Id = id, ErrMsg = reason, FinishEvent = Paid, FailEvent = Refused });
+
+    private static FlowAction Ask(Func<Var<string>, FlowAction> request, Func<FlowAction[]>? alsoPay = null) => Connection.Errand(flow =>
+    {
+        var reason = flow.Text("Reason");
+        flow.State("Ask", request(reason)).On(Paid, "Paid").On(Refused, "Explain");
+        flow.State("Paid", [.. alsoPay?.Invoke() ?? [], Act.Save(), OnlineScreens.Toast(Receipt)]).Then("Done");
+        flow.State("Explain", Toasts.Refuse(reason)).Then("Done");
+    });
+
+    private static string Receipt()
+    {
+        var items = AccountManager.g_info?.Rewards.SelectMany(reward => reward.Items).Where(item => item.Count > 0) ?? [];
+        string won = string.Join("   ", items.Select(item => (RewardKind)item.TypeId switch
+        {
+            RewardKind.Coins => Texts.With("coin", item.Count),
+            RewardKind.IncomeMinutes or RewardKind.BonusIncomeMinutes => Texts.With("coins", Texts.Duration(item.Count * 60)),
+            RewardKind.AutoMerges => Texts.With("auto_merge", item.Count),
+            RewardKind.Announced => OnlineScreens.Points(item.Count),
+            _ => "",
+        }));
+        return Texts.Get("TEXT_RECEIVED", won);
+    }
+}

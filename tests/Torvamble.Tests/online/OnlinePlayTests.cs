@@ -1,0 +1,182 @@
+using Game;
+using GAME_LOGIC;
+using Message.Center;
+using Torvamble.Content;
+using Torvamble.Playtest;
+using static Util.PEDUtil;
+using Player = Torvamble.Playtest.Player;
+
+namespace Torvamble.Tests.Online;
+
+/// <summary>The whole game, played by pointer against the dev server.</summary>
+public sealed class OnlinePlayTests : IDisposable
+{
+    private readonly TestServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    private static bool Shows(string textKey) => Player.VisibleTexts().Contains(Texts.Get(textKey));
+
+    private Player Start() => new(new PlayerSetup { Configure = options => _server.Connect(options) with { Clock = options.Clock } });
+
+    private Player StartAdvanced()
+    {
+        Player player = Start();
+        player.SkipTo(14, 14, 12);
+        return player;
+    }
+
+    [Fact]
+    public void The_offline_set_shows_no_online_icon_and_sends_nothing()
+    {
+        using var player = new Player();
+        player.SkipTo(14, 14);
+        player.App.Pause();
+        Assert.Equal(0, HttpClientEx.InFlight);
+        Assert.False(Player.Sees(AccountDialog.Key) || Player.Sees(EventDialog.Key));
+        Assert.DoesNotContain(player.LogLines, line => line.Contains("Fail") || line.Contains("Execption"));
+    }
+
+    [Fact]
+    public void The_game_is_saved_every_minute_and_on_a_pause_and_comes_back_after_the_save_file_is_deleted()
+    {
+        using var player = Start();
+        Assert.Equal(["res/v.d", "res/r.d", "UUIDRegist", "Login", "GameLoad", "Kesoli?o=userinfo", "Kesoli?o=rankcfg"], _server.TakeRoutes());
+        player.Wait(Connection.SecondsBetweenCloudSaves + 1);
+        Assert.Equal(["GameSave"], _server.TakeRoutes());
+        while (PlayerData.TopCar < 3)
+            player.PlayOneMove();
+        (int, int) progress = (PlayerData.TopCar, GetInt(Vars.Level));
+        player.Pause(TimeSpan.Zero);
+
+        string save = PED.Manager.SaveDataPath;
+        player.Quit();
+        File.Delete(save);
+        player.Start();
+        Assert.Equal(progress, (PlayerData.TopCar, GetInt(Vars.Level)));
+        Assert.Empty(player.Errors);
+    }
+
+    [Theory]
+    [InlineData(500, "")]
+    [InlineData(200, "<html>")]
+    public void A_run_whose_cloud_load_failed_plays_on_and_never_overwrites_the_servers_copy(int status, string body)
+    {
+        using var player = StartAdvanced();
+        string save = PED.Manager.SaveDataPath;
+        player.Pause(TimeSpan.Zero);
+        player.Quit();
+        File.Delete(save);
+        _server.Answer("GameLoad", status, System.Text.Encoding.UTF8.GetBytes(body), times: 1);
+        player.Start();
+        _server.TakeRequests();
+
+        Assert.True(Shows("TEXT_SERVER_UNREACHABLE"));
+        player.Tap("QuickBuy");
+        player.Wait(Connection.SecondsBetweenCloudSaves + 1);
+        player.Restart();
+        Assert.DoesNotContain("GameSave", _server.TakeRoutes().TakeWhile(route => route != "GameLoad"));
+        Assert.Equal(14, PlayerData.TopCar);
+    }
+
+    [Fact]
+    public void A_silent_server_is_asked_only_once_and_the_local_game_is_played()
+    {
+        using var player = StartAdvanced();
+        player.Quit();
+        _server.Stall("res/v.d");
+        _server.TakeRequests();
+        player.Start();
+
+        Assert.Equal(["res/v.d"], _server.TakeRoutes());
+        Assert.Equal((14, false, true), (PlayerData.TopCar, Connection.IsUp, Shows("TEXT_SERVER_UNREACHABLE")));
+    }
+
+    [Fact]
+    public void A_failed_update_is_told_and_does_not_keep_the_player_offline()
+    {
+        _server.Answer("res/r.d", 500, []);
+        using var player = Start();
+        Assert.Equal((true, true), (Connection.IsUp, Shows("TEXT_UPDATE_FAILED")));
+    }
+
+    [Fact]
+    public void A_linked_player_whose_login_was_lost_is_asked_by_the_partner_at_the_next_start()
+    {
+        using var player = Start();
+        player.Tap(AccountDialog.Key);
+        player.Tap("Link");
+        player.Tap("AllowPartner");
+        player.WaitUntil(() => AccountManager.Account.KesoliNickName != "", "the profile");
+        _server.Answer("GameSave", new GameSaveRes { Code = RetCode.TokenTimeExpire });
+        player.Pause(TimeSpan.Zero);
+        player.Tap("CancelPartner");
+        player.WaitUntil(() => Shows("TEXT_CLOUD_FAILING"), "the warning");
+
+        player.Quit();
+        player.Start(until: () => player.Device.Card is ConsentCard);
+        player.Tap("AllowPartner");
+        player.WaitFor("QuickBuy");
+        Assert.True(Connection.IsUp && AccountManager.IsPartner);
+    }
+
+    [Fact]
+    public void The_chest_and_red_packets_are_paid_once_and_by_the_server()
+    {
+        using var player = StartAdvanced();
+        int merges = GetInt(Vars.AutoCombineNums);
+        player.Tap("Board/Box");
+        player.Tap(OfferDialogs.ChestKey);
+        player.Tap(Claims.Watch);
+        player.WaitUntil(() => GetInt(Vars.AdBoxRewardCount) > 0, "the chest");
+        player.Wait(1);
+
+        int points = ExcelDataMgr.GetInt("DailyAdBoxReward", 1, "HuaFei") + ExcelDataMgr.GetInt("DailyHuaFeiAirDrop", 1, "HuaFei");
+        Assert.Equal((points, points), (GetInt(Vars.WHEELHuafei), GetInt(Vars.HongBao)));
+        Assert.Equal(merges + ExcelDataMgr.GetInt("DailyAdBoxReward", 1, "AutoCombineCard"), GetInt(Vars.AutoCombineNums));
+        Assert.Equal((1, 1), (GetInt(Vars.AdBoxRewardTodayCount), GetInt(Vars.DropHuafeiTodayCount)));
+    }
+
+    [Fact]
+    public void The_wheel_and_a_won_race_score_and_a_score_that_was_refused_gives_no_second_free_turn()
+    {
+        using var player = StartAdvanced();
+        _server.Answer("Kesoli?o=add", new GameKesoliAddScoreRes { Code = RetCode.NotInActivity });
+        player.Tap(WheelDialog.Key);
+        player.Tap("Spin");
+        player.WaitUntil(() => Shows("TEXT_SCORE_NOT_COUNTED"), "the refusal");
+        player.Restart();
+        Assert.False(WheelDialog.CanTurn);
+
+        Add(Vars.MultiLevelID, 1);
+        player.Wait(1);
+        Assert.Equal(EventScore.PerRace, GetInt(Vars.MyScore));
+        Set(Vars.HongBao, WheelDialog.PacketsPerTurn);
+        player.Tap(WheelDialog.Key);
+        player.Tap("Spin");
+        Assert.Contains(GetInt(Vars.MyScore) - EventScore.PerRace, WheelSector.All().Select(sector => sector.Score));
+    }
+
+    [Fact]
+    public void Refusals_show_their_texts()
+    {
+        using var player = StartAdvanced();
+        player.Tap(DrawDialog.Key);
+        player.Tap("Prize1/Draw");
+        Assert.True(Shows("TEXT_SYSTEMSHOP_NO_GUEST"));
+        player.CloseDialogs();
+
+        _server.Answer("Kesoli?o=addgift", 500, []);
+        player.Tap(GiftsDialog.Key);
+        player.Tap("Gift1/Claim");
+        Assert.True(Shows("TEXT_SYSTEMSHOP_SERVER_BUSY"));
+        player.CloseDialogs();
+
+        player.Tap(AccountDialog.Key);
+        player.Tap("Rename");
+        Assert.True(Shows("TEXT_NAME_INVALID"));
+        player.Tap("Link");
+        player.Tap("CancelPartner");
+        player.WaitUntil(() => Shows("CODE_USER_CANCELED"), "the reason");
+    }
+}

@@ -1,0 +1,85 @@
+using Torvamble.Content;
+using Torvamble.DevServer;
+
+namespace Torvamble.Playtest;
+
+internal static class OnlineTour
+{
+    /// <summary>Plays against a dev server of its own, which runs on the player's clock.</summary>
+    public static void Run(PlayerSetup setup)
+    {
+        string folder = Directory.CreateTempSubdirectory("torvamble-server-").FullName;
+        DevServerHost? server = null;
+        void StopServer() => Task.Run(() => server?.DisposeAsync().AsTask() ?? Task.CompletedTask).Wait();
+        try
+        {
+            AppOptions Connect(AppOptions options)
+            {
+                var serverOptions = new DevServerOptions(folder) { Port = 0, Time = options.Clock, Seed = 1 };
+                server ??= Task.Run(() => DevServerHost.Start(serverOptions)).Result;
+                return server.Connect(setup.Configure(options));
+            }
+
+            Tour.WithPlayer(player => Visit(player, StopServer))(setup with { Configure = Connect });
+        }
+        finally
+        {
+            StopServer();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Visit(Player player, Action stopServer)
+    {
+        player.SkipTo(14, 14, 12, 11, 9, 9);
+        player.Screenshot("online-home", 1.5);
+
+        player.Tap(AccountDialog.Key);
+        player.Type($"{AccountDialog.Key}/Field", "Ada");
+        player.Screenshot("online-guest");
+        player.Tap("Rename");
+        player.Tap("Link");
+        player.Screenshot("online-consent");
+        player.Tap("AllowPartner");
+        player.WaitUntil(() => Player.Find("Avatar")?.Require<Image>().Sprite != null, "the avatar");
+        player.Screenshot("online-linked");
+        player.CloseDialogs();
+
+        player.Tap(GiftsDialog.Key);
+        player.Tap("Gift3/Claim");
+        player.Screenshot("online-gifts");
+        player.CloseDialogs();
+
+        player.Tap(OfferDialogs.ChestKey);
+        player.Tap(Claims.Watch);
+        player.WaitUntil(() => Saved.Int(Vars.AdBoxRewardCount) > 0, "the chest");
+        player.Screenshot("online-chest");
+        player.CloseDialogs();
+
+        player.Tap(WheelDialog.Key);
+        player.Tap("Spin");
+        player.Screenshot("online-wheel", 5.5);
+        player.CloseDialogs();
+        player.Wait(2);
+        HomeTour.Visit(player, EventDialog.Key, "online-event");
+
+        player.Restart(TimeSpan.FromDays(7));
+        player.CloseDialogs();
+        player.Tap(EventDialog.Key);
+        player.Screenshot("online-last-week");
+        player.Tap("LastWeek/Claim");
+        player.CloseDialogs();
+
+        player.Tap(DrawDialog.Key);
+        player.Type($"{DrawDialog.Key}/Field", "+1 555 0100");
+        player.Screenshot("online-draw", 2);
+        player.Tap("Prize1/Draw");
+        player.Screenshot("online-drawn");
+
+        stopServer();
+        player.Restart();
+        player.Screenshot("online-unreachable");
+        player.Wait(3);
+        HomeTour.Visit(player, AccountDialog.Key, "online-offline-account");
+    }
+}
