@@ -14,7 +14,7 @@ public static class WheelDialog
     public static bool CanTurn => IsFree || Packets >= PacketsPerTurn;
 
     // Not by the count of turns, which a server overwrites with its own.
-    private static bool IsFree => PlayerData.Stamp(Vars.FreeSpinTime)?.Date != Clock.Now.Date;
+    public static bool IsFree => PlayerData.Stamp(Vars.FreeSpinTime)?.Date != Clock.Now.Date;
 
     private static int Packets => Saved.Int(Vars.HongBao);
 

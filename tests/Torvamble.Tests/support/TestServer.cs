@@ -20,7 +20,7 @@ public sealed class TestServer : IDisposable
     public TestServer(Func<DevServerOptions, DevServerOptions>? configure = null)
     {
         var options = new DevServerOptions(Folder)
-            { Port = 0, Time = Clock, Seed = 1, TokenLifetime = TimeSpan.FromDays(1), Middleware = Intercept };
+        { Port = 0, Time = Clock, Seed = 1, TokenLifetime = TimeSpan.FromDays(1), Middleware = Intercept };
         _options = configure?.Invoke(options) ?? options;
         _host = Task.Run(() => DevServerHost.Start(_options)).Result;
     }

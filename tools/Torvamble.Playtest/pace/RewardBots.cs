@@ -68,9 +68,10 @@ public class RewardBot : PaceBot
     {
         if (!WheelDialog.CanTurn)
             return null;
-        if (GetInt(Vars.ScoreWheelEnterCount) > 0)
+        if (!WheelDialog.IsFree)
             GameDataOperation.AddHongBao(-WheelDialog.PacketsPerTurn);
         Add(Vars.ScoreWheelEnterCount, 1);
+        Cell(Vars.FreeSpinTime).SetValue(TimeStamp.Now);
         var sectors = WheelSector.All();
         float total = sectors.Sum(sector => sector.Weight);
         var won = sectors[new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight / total)] }.RandomChoose()];
