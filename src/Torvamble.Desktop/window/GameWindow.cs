@@ -13,7 +13,7 @@ public sealed class GameWindow : Xna.Game
     private App? _app;
     private TimeSpan _shortestFrame;
     private long _frameBegan;
-    private string? _sceneShown;
+    private (string Scene, Vector2 Size) _shown;
 
     private GameWindow()
     {
@@ -28,8 +28,8 @@ public sealed class GameWindow : Xna.Game
     {
         try
         {
-            var window = new GameWindow();
-            if (Sdl.VideoDriver is null or "offscreen" or "dummy")
+            var window = MayHaveDisplay ? new GameWindow() : null;
+            if (window == null || Sdl.VideoDriver is null or "offscreen" or "dummy")
                 throw new SurroundingsException("There is no display to open a window on.");
             Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
             float fit = Math.Clamp(Gpu.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * 0.86f / Canvas.DesignSize.Y, 0.375f, 2);
@@ -46,6 +46,10 @@ public sealed class GameWindow : Xna.Game
     }
 
     public Vector2 Size => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    // Asked first, because the system's libraries print complaints of their own while SDL searches in vain.
+    private static bool MayHaveDisplay => !OperatingSystem.IsLinux()
+        || Array.Exists(["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER"], name => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Play(App app)
@@ -120,8 +124,10 @@ public sealed class GameWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (_events != null && _sceneShown != Scene.Name)
-            Log.Info($"Showing {_sceneShown = Scene.Name}");
+        if (_app == null || _events == null || _shown == (Scene.Name, _app.ScreenSize))
+            return;
+        _shown = (Scene.Name, _app.ScreenSize);
+        Log.Info($"Showing {_shown.Scene} at {_shown.Size.X} x {_shown.Size.Y}.");
     }
 
     protected override void UnloadContent() => _renderer?.Dispose();

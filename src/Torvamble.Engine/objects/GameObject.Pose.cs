@@ -116,7 +116,7 @@ public sealed partial class GameObject
     }
 
     /// <summary>Says that the move just made inside a fixed step was a jump, which must not be drawn as motion.</summary>
-    public void Teleport() => Smoothed &= PoseParts.Listed;
+    public void Teleport() => Smoothed = Smoothed == PoseParts.None ? PoseParts.None : PoseParts.Listed | PoseParts.Jumped;
 
     /// <summary>Places the object without counting as a move.</summary>
     internal void SetLocalPose(Vector3 position, Quaternion rotation)

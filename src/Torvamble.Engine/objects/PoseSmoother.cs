@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Torvamble.Engine;
 
 [Flags]
-internal enum PoseParts { None = 0, Position = 1, Rotation = 2, Listed = 4 }
+internal enum PoseParts { None = 0, Position = 1, Rotation = 2, Listed = 4, Jumped = 8 }
 
 /// <summary>Puts the objects back where the last fixed step left them.</summary>
 public readonly struct SmoothedPoses : IDisposable
@@ -31,10 +31,10 @@ internal sealed class PoseSmoother
 
     public void EndStep() => _inStep = false;
 
-    /// <summary>Called before a pose is changed. A change outside a fixed step holds as it is, and ends the smoothing.</summary>
+    /// <summary>Called before a pose is changed. A change outside a fixed step, or after a jump, holds as it is.</summary>
     public void NoteMove(GameObject obj, PoseParts part)
     {
-        if (!_inStep)
+        if (!_inStep || (obj.Smoothed & PoseParts.Jumped) != 0)
         {
             obj.Smoothed &= ~part;
             return;

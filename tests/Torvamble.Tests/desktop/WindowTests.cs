@@ -1,0 +1,142 @@
+using GAME_LOGIC;
+using Torvamble.Content;
+using Torvamble.Playtest;
+using Util;
+
+namespace Torvamble.Tests.Desktop;
+
+/// <summary>The real program under Xvfb. A headless player prepares the save and finds where things are; the save shows what arrived.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly VirtualDisplay _display = new();
+    private readonly Player _player = new();
+    private readonly string _saveFile;
+
+    public WindowTests() => _saveFile = PED.Manager.SaveDataPath;
+
+    public void Dispose()
+    {
+        _player.Dispose();
+        _display.Dispose();
+    }
+
+    [Fact]
+    public void Twenty_of_twenty_instant_clicks_arrive_also_after_a_resize()
+    {
+        const int Clicks = 20;
+        Vector2[] sizes = [new(450, 800), new(900, 560)];
+        int price = ExcelDataMgr.GetInt(DesignTables.TimeGold, 1, "Diamond");
+        int diamonds = 100 * price;
+        _player.SkipTo(10, 10, 9, 8);
+        PEDUtil.Set(Vars.Diamond, diamonds);
+        var opener = CentreOf(TimeGoldDialog.Key, sizes[0]);
+        _player.Tap(TimeGoldDialog.Key);
+        _player.Wait(1);
+        Vector2[] buy = [.. sizes.Select(size => CentreOf("Offer1/Buy", size))];
+
+        using var game = Launch();
+        var pointer = new RealPointer(_display, game);
+        pointer.Resize(sizes[0]);
+        pointer.Click(opener);
+
+        // Nothing outside shows that the dialog has popped up, but the next regular save shows that the game has had time for it.
+        var shown = DateTime.UtcNow.AddSeconds(2);
+        game.WaitUntil(() => File.GetLastWriteTimeUtc(_saveFile) > shown, "a regular save");
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            pointer.Resize(sizes[i]);
+            pointer.Click(buy[i], Clicks);
+            diamonds -= Clicks * price;
+            game.WaitUntil(() => InSave(() => PlayerData.Diamonds) <= diamonds, $"{Clicks} purchases");
+        }
+
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(diamonds, InSave(() => PlayerData.Diamonds));
+        Assert.DoesNotContain(" Error ", game.Log);
+    }
+
+    [Fact]
+    public void Dragging_a_car_onto_its_twin_merges_them()
+    {
+        var size = new Vector2(450, 800);
+        _player.SkipTo(10, 7, 3, 7);
+        var (from, to) = (CentreOf("Board/Slot2", size), CentreOf("Board/Slot0", size));
+
+        using var game = Launch();
+        var pointer = new RealPointer(_display, game);
+        pointer.Resize(size);
+        pointer.Drag(from, to);
+
+        game.WaitUntil(() => InSave(() => Board.At(0).CarID) == 8, "the merge");
+        Assert.Equal(3, InSave(() => Board.At(1).CarID));
+        Assert.NotEqual(7, InSave(() => Board.At(2).CarID));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_signal_ends_the_game_through_a_last_save(string signal)
+    {
+        using var game = Launch();
+        File.Delete(_saveFile);
+
+        game.Signal(signal);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal(1, InSave(() => PlayerData.TopCar));
+        Assert.DoesNotContain(" Error ", game.Log);
+    }
+
+    [Fact]
+    public void A_second_copy_is_refused_and_a_killed_game_leaves_no_lock()
+    {
+        using var first = Launch();
+        using (var second = new GameProcess(_display.Name, _player.DataFolder))
+        {
+            Assert.Equal(1, second.WaitForExit());
+            Assert.Contains("already running", Assert.Single(second.ErrorLines));
+        }
+
+        first.Signal("KILL");
+        first.WaitForExit();
+
+        using var third = Launch();
+    }
+
+    private Vector2 CentreOf(string path, Vector2 windowSize)
+    {
+        _player.App.ScreenSize = windowSize;
+        _player.Step();
+        return _player.WaitFor(path).Rect.WorldCentre;
+    }
+
+    private GameProcess Launch()
+    {
+        _player.Quit();
+        var game = new GameProcess(_display.Name, _player.DataFolder);
+        try
+        {
+            game.WaitForScene(HomeScene.Key);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads from a copy of the save as it is on the disk now.</summary>
+    private int InSave(Func<int> read)
+    {
+        using var run = new CoreRun(options =>
+        {
+            string copy = _saveFile.Replace(_player.DataFolder, options.DataFolder);
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(_saveFile, copy);
+            return options;
+        });
+        return read();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Torvamble.Playtest;
+
+/// <summary>The real program, as built beside this one, in a process of its own. Disposing it kills what is still running.</summary>
+public sealed class GameProcess : IDisposable
+{
+    /// <summary>Only a hang takes this long, however busy the machine is.</summary>
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
+
+    private readonly Process _process;
+    private readonly Task<string> _output;
+    private readonly Task<string> _errors;
+    private readonly string _log;
+    private readonly int _earlierLog;
+
+    /// <param name="display">The value for DISPLAY; null for none.</param>
+    public GameProcess(string? display, string dataFolder, params string[] options)
+    {
+        _log = Path.Combine(dataFolder, "log.txt");
+        _earlierLog = ReadLog().Length;
+        _process = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Torvamble"), ["--data-dir", dataFolder, .. options])
+        {
+            Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+            WorkingDirectory = Path.GetTempPath(),
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>Waits for the program to end.</summary>
+    public string Output => _output.Result;
+
+    /// <summary>Waits for the program to end.</summary>
+    public string[] ErrorLines => _errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>What this start has added to the log so far.</summary>
+    public string Log => ReadLog() is var log && log.Length >= _earlierLog ? log[_earlierLog..] : log;
+
+    /// <summary>Waits until the window has drawn a scene.</summary>
+    public void WaitForScene(string name) => WaitForLog($"Showing {name}");
+
+    public void WaitForLog(string text) => WaitUntil(() => Log.Contains(text), $"\"{text}\" in the log");
+
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        for (long began = Stopwatch.GetTimestamp(); !condition(); Thread.Sleep(50))
+        {
+            if (_process.HasExited)
+                throw new PlaytestException($"The game ended with {_process.ExitCode} before {what}.\n{_errors.Result}");
+            if (Stopwatch.GetElapsedTime(began) > s_patience)
+                throw new PlaytestException($"Waited in vain for {what}.\n{Log}");
+        }
+    }
+
+    /// <param name="name">Such as "TERM" or "KILL".</param>
+    public void Signal(string name) => Signal(_process, name);
+
+    /// <returns>The exit code.</returns>
+    public int WaitForExit() => _process.WaitForExit(s_patience) ? _process.ExitCode : throw new PlaytestException($"The game did not end.\n{Log}");
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    internal static void Signal(Process process, string name)
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill -s {name} {process.Id}"]);
+        kill.WaitForExit();
+    }
+
+    private string ReadLog()
+    {
+        if (!File.Exists(_log))
+            return "";
+        using var reader = new StreamReader(new FileStream(_log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
+}
