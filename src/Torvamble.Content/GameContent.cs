@@ -14,6 +14,7 @@ public static class GameContent
         RiderModel.Register(catalog);
         catalog.AddScene(GarageScene.Key, GarageScene.Build);
         OnlineScreens.Register(catalog);
+        StageScene.Register(catalog);
         return catalog;
     }
 

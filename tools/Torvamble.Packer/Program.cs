@@ -12,6 +12,7 @@ Action<PackJob>[] steps =
     ArtStep.Run,
     SoundStep.Run,
     PlayerDataStep.Run,
+    LevelsStep.Run,
     TablesStep.Run,
 ];
 

@@ -5,6 +5,7 @@ using Torvamble.Playtest;
 var command = new RootCommand("A scripted player for Torvamble.")
 {
     Tour.Verb(),
+    Drive.Verb(),
     PaceReport.Verb(),
     Bench.Verb(),
     MonkeyRuns.Verb(),

@@ -4,9 +4,9 @@ namespace Torvamble.Content;
 public static class DrivingModes
 {
     public static GameObject Build() => Ui.Row(9,
-        Mode("Levels", "SingleStage", 1, Theme.Confirm, "mode_levels", Ui.Text(() => Saved.Int(Vars.SingleLevelID), level => Texts.Get("TEXT_MODE_LEVELS", level), Theme.Tag)),
-        Mode("Race", "MultiStage", 4, Theme.Red, "mode_race", Ui.Text("TEXT_MODE_RACE", Theme.Tag)),
-        Mode("Endless", "LoopStage", 6, Theme.Teal, "mode_endless", Ui.Text("TEXT_MODE_ENDLESS", Theme.Tag))).Named("Modes");
+        Mode("Levels", SingleStage.Key, 1, Theme.Confirm, "mode_levels", Ui.Text(() => Saved.Int(Vars.SingleLevelID), level => Texts.Get("TEXT_MODE_LEVELS", level), Theme.Tag)),
+        Mode("Race", RaceStage.Key, 4, Theme.Red, "mode_race", Ui.Text("TEXT_MODE_RACE", Theme.Tag)),
+        Mode("Endless", EndlessStage.Key, 6, Theme.Teal, "mode_endless", Ui.Text("TEXT_MODE_ENDLESS", Theme.Tag))).Named("Modes");
 
     private static GameObject Mode(string name, string scene, int fromCar, Color color, string icon, GameObject caption)
     {

@@ -30,12 +30,15 @@ public static class Dialogs
             Ui.Group("Content", content).Fill(24, HeaderHeight + 16, 24, 24 + Theme.Lip)));
 
     /// <summary>A prize in front of turning rays, with no paper. The content is placed about the middle of the screen.</summary>
-    public static GameObject Celebration(GameObject title, Flow flow, params IEnumerable<Node?> content) => Modal(flow,
-        Ui.Group("Sheet").Popping(0.4f, 0.3f).With(
-            Ui.Rays(900).At(0, 110),
-            Ui.Icon("glow", 620).Tinted(Theme.Coins.Lighter(0.5f)).At(0, 110),
-            Ui.Panel(Theme.Orange).Named("Header").At(0, 400, 560, HeaderHeight).With(title.Fill(24, 0, 24, Theme.Lip)),
-            Ui.Group("Content", content)));
+    public static GameObject Celebration(GameObject title, Flow flow, params IEnumerable<Node?> content) =>
+        Modal(flow, Headlined(title, shining: true, content));
+
+    /// <summary>The face of a <see cref="Celebration"/>, for screens that show one outside the dialog queue.</summary>
+    public static GameObject Headlined(GameObject title, bool shining, IEnumerable<Node?> content) => Ui.Group("Sheet").Popping(0.4f, 0.3f).With(
+        shining ? Ui.Rays(900).At(0, 110) : null,
+        shining ? Ui.Icon("glow", 620).Tinted(Theme.Coins.Lighter(0.5f)).At(0, 110) : null,
+        Ui.Panel(shining ? Theme.Orange : Theme.Asphalt).Named("Header").At(0, 400, 560, HeaderHeight).With(title.Fill(24, 0, 24, Theme.Lip)),
+        Ui.Group("Content", content));
 
     private static GameObject Modal(Flow flow, GameObject sheet)
     {

@@ -26,6 +26,7 @@ public static class Session
     {
         // The return comes first: saving stamps the time from which the absence is counted.
         new GameObject("Session") { KeepAcrossScenes = true }.With(Return(), Days(), Boosts(), Saving(), SaveWarning()).Spawn();
+        new GameObject("ModelDownloads").With(new RemoteDownloadMgr()).Spawn();
         FlyEffects.Canvas().Spawn();
         _ = BoxManager.Instance;
     }

@@ -11,6 +11,9 @@ public static class Tour
     {
         ["new-game"] = WithPlayer(HomeTour.NewGame),
         ["late-game"] = WithPlayer(HomeTour.LateGame),
+        ["levels"] = WithPlayer(StageTour.Levels),
+        ["race"] = WithPlayer(StageTour.Race),
+        ["endless"] = WithPlayer(StageTour.Endless),
         ["garage"] = WithPlayer(CarsTour.Garage),
         ["cars"] = WithPlayer(CarsTour.Sheet),
         ["rewards"] = WithPlayer(RewardTour.Visit),

@@ -23,7 +23,7 @@ public class DialogManager : Singleton<DialogManager>
         string ExtendBtn2Str = "", string ExtendBtn3Str = "", IReadOnlyList<Var<string>>? ID = null, IReadOnlyList<Var>? Value = null)
     {
         m_DialogQueue.Enqueue(new DialogSetInfo(TriggerType, TriggerObj, DialogPrefabName, CaptionStr, ContentStr,
-            OKBtnStr, CancelBtnStr, NoBtnStr, ExtendBtn1Str, ExtendBtn2Str, ExtendBtn3Str, ID ?? [], Value ?? []));
+            OKBtnStr, CancelBtnStr, NoBtnStr, ExtendBtn1Str, ExtendBtn2Str, ExtendBtn3Str, ID ?? [], [.. Value?.Select(value => value.Copy()) ?? []]));
         if (m_CurDialog == null)
             MoveNext();
     }

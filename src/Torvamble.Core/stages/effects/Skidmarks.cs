@@ -127,5 +127,7 @@ public sealed class SkidGenerator : Component
 
     protected override void OnStart() => Skidmarks.instance?.Clear();
 
-    protected override void OnUpdate() => SkidMarkLastIndex = Skidmarks.instance?.AddSkidMark(GameObject.Position, Vector3.UnitY, 1, SkidMarkLastIndex) ?? -1;
+    // Late, where the car is drawn: between two fixed steps its own position stands still, which would give marks of no width.
+    protected override void OnLateUpdate() =>
+        SkidMarkLastIndex = Skidmarks.instance?.AddSkidMark(GameObject.Position, Vector3.UnitY, 1, SkidMarkLastIndex) ?? -1;
 }

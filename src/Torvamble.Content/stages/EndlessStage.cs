@@ -1,0 +1,60 @@
+namespace Torvamble.Content;
+
+/// <summary>The road without an end, which pays coins for the distance.</summary>
+public static class EndlessStage
+{
+    public const string Key = "LoopStage";
+
+    private const float DistanceForRevive = 100;
+
+    public static GameObject[] Build()
+    {
+        RoadData[] Pool(string tile) => [new(Assets.Load<Template>(tile))];
+        var road = new GameObject("Road");
+        road.With(
+            new SceneRoadDataMgr { ForwardRoad = Pool("TileForward"), ForwardConner = Pool("TileTurnRight"), RightRoad = Pool("TileRight"), RightConner = Pool("TileTurnLeft") },
+            new StageSceneSetTexture { Textures = Landscape.Textures() },
+            new SceneGeneratorInfinite { SceneRoadDataMgrObj = road });
+        var stage = new StageScene(Key, road);
+        var flow = stage.Flow;
+        var distance = flow.Int("Distance");
+        var coins = flow.Text("Coins");
+        var doubled = flow.Bool("Doubled");
+        int bestBefore = Saved.Int(Vars.InfiniteDistance);
+
+        // Leaving in the middle of a drive still pays for it.
+        stage.Racing.On(HomeScene.Key, "Result");
+        var revive = stage.Revive(DistanceForRevive, "Fallen", out var canRevive);
+        flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result");
+        flow.State("Result",
+            new SQ_GameLogic_SceneSetStatus { status = SceneGeneratorBase.SceneStatus.Dead },
+            new SQ_GameLogic_LoopStageEndGetInfo { StoreDistanceValue = distance, StoreCoinRewardStr = coins },
+            new SQ_GameLogic_LoopStageEndDoReward(),
+            Act.Save(),
+            Act.Play("reward"));
+
+        var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
+            .PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE", new SQ_GameLogic_LoopStageEndDoReward(), new SetVar<bool>(doubled, true));
+        static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
+        GameObject Best(TextStyle style) => Ui.Text(() => Saved.Int(Vars.InfiniteDistance),
+            best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);
+
+        return stage.With(
+        [
+            Ui.Literal("0", Theme.Huge).Named("Distance").At(Anchor.Top, 0, -56, 400, 80).With(new LoopModeDistance()),
+            Best(Theme.Tag with { Size = 26 }).At(Anchor.Top, 0, -116, 400, 36),
+            stage.Ending("Fallen", "TEXT_STAGE_FELL", won: false,
+                Ui.Icon("heart", 220).At(0, 190).Pulsing(),
+                Ui.Text(() => (int)StageScene.Progress, Metres, Theme.Huge).At(0, 0, 600, 90),
+                revive.At(0, -178),
+                Ui.Button("GiveUp", Theme.Orange, "TEXT_STAGE_GIVE_UP").At(0, -290, 412, 96)),
+            stage.Ending("Result", "TEXT_STAGE_DRIVEN", won: true,
+                Ui.Text(distance, Metres, Theme.Huge with { Size = 100 }).At(0, 230, 600, 130),
+                Best(Theme.Number).At(0, 140, 600, 50),
+                Ui.Text(() => (coins.Value, doubled.Value), paid => Texts.With("coins", paid.Item2 ? Texts.Get("TEXT_STAGE_TWICE", paid.Item1) : paid.Item1), Theme.Huge)
+                    .Named("Coins").At(0, -10, 620, 100),
+                twice.At(0, -178, 412, 96).ShownWhen(() => !doubled.Value && coins.Value != "0"),
+                StageScene.Ways("TEXT_STAGE_RETRY")),
+        ]);
+    }
+}

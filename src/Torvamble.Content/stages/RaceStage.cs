@@ -1,0 +1,76 @@
+using GAME_LOGIC;
+
+namespace Torvamble.Content;
+
+/// <summary>A race against one opponent, for a race box on the board.</summary>
+public static class RaceStage
+{
+    public const string Key = "MultiStage";
+
+    private const float Lane = 2.6f;
+    private const int BoxesForAdvert = 4;
+
+    public static GameObject[] Build()
+    {
+        int race = Saved.Int(Vars.MultiLevelID);
+        var opponentPlace = StageScene.StartingPlace("Opponent", Lane);
+        var road = new GameObject("Road").With(
+            new SceneMultiModeRunTime(), new MultiStageSceneSetTexture { Textures = Landscape.Textures(), RoadMat = RoadTiles.Surface });
+        var stage = new StageScene(Key, road, -Lane, new SQ_GameLogic_MultiStageRandomNPCCar { ParentPos = opponentPlace });
+        var flow = stage.Flow;
+        var prize = flow.Int("Prize", 1);
+        var prizeName = flow.Text("PrizeName", DesignTables.CarName(1));
+        var boxes = flow.Int("Boxes", 1);
+
+        stage.Racing.On(StageEvents.SuccessFinish, "Win").On(StageEvents.Failed, "Lose").On(StageEvents.Dead, "Lose");
+        flow.Steps("Win",
+                new SQ_GameLogic_MultiStageFinishRewardGetInfo { StoredRewardCarID = prize, StoreRewardCarName = prizeName },
+                new SQ_GameLogic_MultiStageFinishDoReward(),
+                Act.Add(Vars.MultiLevelID, DesignTables.HasRow(SceneMultiModeRunTime.Table, race + 1) ? 1 : 0),
+                Act.Save(),
+                Act.Play("win"),
+                new Wait(StageScene.SecondsBeforeEnding))
+            .Then("Won");
+        flow.State("Won");
+        flow.Steps("Lose", Act.Play("fall"), new Wait(StageScene.SecondsBeforeEnding)).Then("Lost");
+        flow.State("Lost");
+
+        // The first box is paid at the finish, so that nothing is lost when the game is closed here.
+        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES").PayingForAdvert("MultiStage", () => boxes.Value == 1, "TEXT_NOT_DUE",
+            [.. Enumerable.Range(1, BoxesForAdvert - 1).Select(_ => new SQ_GameLogic_MultiStageFinishDoReward()), new SetVar<int>(boxes, BoxesForAdvert)]);
+
+        return stage.With(
+        [
+            StageScene.ProgressDisplay(Texts.Get("TEXT_STAGE_RACE", race)),
+            Ui.Text(() => Leads(opponentPlace), leads => Texts.Get(leads ? "TEXT_STAGE_FIRST" : "TEXT_STAGE_SECOND"), Theme.Title).At(Anchor.TopRight, -70, -62, 120, 70),
+            PlayerMarker(),
+            stage.Ending("Won", "TEXT_STAGE_WON", won: true,
+                Ui.Picture(() => prize.Value, CarPictures.Of).At(40, 150, 400, 320),
+                Ui.Icon("box_race", 170).At(-190, 50).Wobbling(),
+                Ui.Text(() => (boxes.Value, prizeName.Value), won => Texts.Get("TEXT_STAGE_PRIZE", won.Item1, Texts.Get(won.Item2)), Theme.Number).At(0, -80, 640, 50),
+                more.At(0, -178, 412, 96).ShownWhen(() => boxes.Value == 1),
+                StageScene.Ways("TEXT_STAGE_NEXT_RACE")),
+            stage.Ending("Lost", "TEXT_STAGE_LOST", won: false,
+                Ui.Icon("helmet", 220).At(0, 170).Wobbling(),
+                Ui.Text("TEXT_STAGE_LOST_HELP", Theme.Body with { Color = Color.White, Size = 30 }).At(0, -70, 560, 140),
+                StageScene.Ways("TEXT_STAGE_RETRY")),
+        ], opponentPlace);
+    }
+
+    /// <summary>The road runs along +x and -z, so their difference measures the way driven.</summary>
+    private static bool Leads(GameObject opponentPlace)
+    {
+        if (SceneGeneratorBase.instance is not SceneMultiModeRunTime { MainMoto: { } player } race || opponentPlace.Children is not [var opponent])
+            return true;
+        var ahead = player.GameObject.Position - opponent.Position;
+        return !race.NPCFinished && (ahead.X - ahead.Z >= 0 || opponent.Position.Y < -4 || race.m_Status == SceneGeneratorBase.SceneStatus.SuccessFinish);
+    }
+
+    /// <summary>Tells the player's car from the opponent's.</summary>
+    private static GameObject PlayerMarker()
+    {
+        var marker = Ui.Icon("arrow_down", 46).Named("You");
+        return marker.Watch(() => SceneGeneratorBase.instance?.MainMoto is { } car ? Camera.Main!.ToScreen(car.GameObject.Position + Vector3.UnitY * 8.5f) : -Vector3.One * 100,
+            place => marker.Position = place with { Z = 0 });
+    }
+}

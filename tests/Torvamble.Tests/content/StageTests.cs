@@ -1,0 +1,198 @@
+using GAME_LOGIC;
+using Torvamble.Content;
+using Torvamble.Playtest;
+using Util;
+using static SceneGeneratorBase;
+
+namespace Torvamble.Tests.Content;
+
+public sealed class StageTests : IDisposable
+{
+    private readonly Player _player = new();
+
+    private static MotoController Car => instance!.MainMoto!;
+
+    public void Dispose() => _player.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(77)]
+    [InlineData(250)]
+    [InlineData(500)]
+    [InlineData(5000)]
+    public void A_bot_finishes_a_level_and_an_untapped_car_falls(int level)
+    {
+        Assert.Equal(new DriveResult(level, Finished: true, Won: true, OpponentFinished: false, FallsUntapped: true), Drive.Level(_player, level));
+        Assert.Equal(level + 1, PEDUtil.GetInt(Vars.SingleLevelID));
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
+    public void Tiles_are_laid_in_a_staircase_and_progress_counts_from_the_third()
+    {
+        _player.Enter("Levels");
+        _player.WaitFor("Countdown");
+        var road = (SceneSingleModeRunTime)instance!;
+        (road.m_ForwardIndex, road.m_RightIndex, road.ScaleSize) = (0, 0, 1);
+        (string Tile, bool Forward)[] tiles =
+            [("Forward", true), ("Forward", true), ("Forward", true), ("TurnRight", false), ("RightGrid3", false), ("TurnLeft", true), ("Forward", true)];
+        Assert.Equal([new(-40, 0, 0), new(-20, 0, 0), new(0, 0, 0), new(20, 0, 0), new(20, 0, -40), new(20, 0, -80), new Vector3(40, 0, -80)],
+            tiles.Select(tile => road.GenerateGrid("Tile" + tile.Tile, true, tile.Forward)!.Position).ToList());
+
+        road.m_LevelData.Chunks.AddRange(Enumerable.Repeat(new Game.Scence.DataChunk(), 100 - road.m_LevelData.Chunks.Count));
+        road.NotifyGridNumChanged(new CarHitData(null, 50));
+        Assert.Equal(0.484f, road.percent);
+    }
+
+    [Fact]
+    public void A_tap_turns_the_car_to_its_right_and_it_slides_with_the_riders_hands_on_the_wheel_and_trails_on_the_road()
+    {
+        PEDUtil.Set(Vars.SingleLevelID, 3);
+        _player.Enter("Levels");
+        new Driver(_player, errorSeconds: 0).Drive(until: () => !Car.m_isUpV);
+        var (tappedAt, right) = (Car.GameObject.Position, Car.GameObject.Right);
+        _player.Wait(1);
+
+        Assert.True(Vector3.Dot(Car.GameObject.Forward, right) > 0.99f);
+        Assert.InRange(Car.GameObject.Position.X - tappedAt.X, 14, 19);
+        Assert.Equal(29, Car.velocity.Length(), 0.01f);
+        Assert.True(Vector3.Distance(Player.Find("RightArm/End")!.Position, Player.Find("RightHandPos")!.Position) < 0.15f);
+        var trails = Player.Find("Skidmarks")!.Require<MeshRenderer>().Mesh!;
+        var marks = trails.Vertices.Where((_, i) => trails.Colors[i].A > 0).ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, mark => Assert.True(Physics.Raycast(mark, -Vector3.UnitY, out _, reach: 0.2f)));
+    }
+
+    [Fact]
+    public void Tips_swallow_a_tap_on_a_straight_and_leaving_during_one_restores_time()
+    {
+        _player.Enter("Levels");
+        _player.WaitUntil(() => Driver.Status == SceneStatus.Racing && Car.m_CurHitGameObject != null, "the start");
+        _player.Tap(_player.App.ScreenSize / 2);
+        Assert.True(Car.m_isUpV);
+        Assert.Equal(Texts.Get("TEXT_GUIDE_GAME_CLICKDURINGCORNER"), _player.TextOf("Tips/Tip"));
+        Assert.Equal(0.01f, Time.Scale);
+
+        _player.Tap("StageScreen/Home");
+        _player.WaitFor("Board");
+        Assert.Equal((1, 0.033f), (Time.Scale, Time.FixedStep));
+    }
+
+    [Fact]
+    public void A_late_fall_can_be_revived_once_and_an_eased_retry_widens_the_road_until_the_level_is_passed()
+    {
+        PEDUtil.Set(Vars.SingleLevelID, 9);
+        _player.Enter("Levels");
+        new Driver(_player).Drive(until: () => StageScene.Progress > 0.55f);
+        float width = instance!.ScaleSize;
+        _player.Tap("Fallen/Revive");
+        _player.WaitUntil(() => Driver.Status == SceneStatus.Racing, "the revive");
+        Assert.True(Car.m_isUpV);
+        Assert.Equal(0, Car.GameObject.Position.Y, 0.01f);
+
+        _player.WaitFor("Fallen");
+        _player.Step();
+        Assert.False(Player.Sees("Fallen/Revive"));
+        _player.Tap("Fallen/Easier");
+        _player.WaitFor("Countdown");
+        Assert.Equal(width * 1.3f, instance.ScaleSize, 0.001f);
+        new Driver(_player).Drive();
+        Assert.Equal((10, 0), (PEDUtil.GetInt(Vars.SingleLevelID), PEDUtil.GetInt(Vars.SingleLevelTryEasyCount)));
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
+    public void A_road_that_cannot_be_laid_sends_the_player_home_with_a_message()
+    {
+        File.WriteAllBytes(Path.Combine(_player.DataFolder, "SingleLevel1"), [0x0a, 0x7f]);
+        _player.Tap("Modes/Levels");
+        _player.WaitUntil(() => Player.VisibleTexts().Contains(Texts.Get("TEXT_STAGE_NO_ROAD")) && Player.Sees("Board"), "the message");
+        Assert.Contains(_player.Errors, error => error.Contains("SingleLevel1 could not be laid"));
+        Assert.Equal(1, PEDUtil.GetInt(Vars.SingleLevelID));
+    }
+
+    [Fact]
+    public void A_won_race_puts_one_box_on_the_board_or_four_for_an_advert_and_the_last_race_stays()
+    {
+        _player.SkipTo(50, 50);
+        PEDUtil.Set(Vars.MultiLevelID, 100);
+        _player.Enter("Race");
+        _player.WaitFor("Countdown");
+        Scene.Find<NPCCarController>()!.Enabled = false;
+        new Driver(_player).Drive();
+        _player.WaitFor("Won");
+        int RaceBoxes() => Board.Slots.Count(slot => slot is { BoxID: BoxManager.BoxType.MultiRaceBoxID, CarID: 39 });
+        Assert.Equal(1, RaceBoxes());
+
+        _player.Tap("Won/Watch");
+        _player.WaitUntil(() => !Player.Sees("Won/Watch"), "the advert");
+        Assert.Equal((4, 100), (RaceBoxes(), PEDUtil.GetInt(Vars.MultiLevelID)));
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
+    public void Finishing_after_the_opponent_loses_the_race()
+    {
+        _player.SkipTo(10, 10);
+        PEDUtil.Set(Vars.MultiLevelID, 14);
+        _player.Enter("Race");
+        _player.WaitFor("Countdown");
+        Car.VelocityLimit = 20;
+        new Driver(_player).Drive();
+        Assert.Equal(SceneStatus.SuccessFinish, Driver.Status);
+        _player.WaitFor("Lost");
+        Assert.Equal((14, 0), (PEDUtil.GetInt(Vars.MultiLevelID), Board.CountBoxes(BoxManager.BoxType.MultiRaceBoxID)));
+    }
+
+    [Fact]
+    public void The_endless_road_stays_bounded_and_pays_for_the_distance_twice_after_an_advert()
+    {
+        _player.SkipTo(40, 40);
+        _player.Enter("Endless");
+        new Driver(_player, errorSeconds: 0).Drive(until: () => StageScene.Progress >= 300);
+        Assert.InRange(instance!.GameObject.ChildCount, 200, 250);
+        Assert.InRange(instance.ScaleSize, 0.3f, 0.6f);
+
+        _player.WaitFor("Fallen/GiveUp");
+        var (before, distance) = (PlayerData.Coins, (int)StageScene.Progress);
+        _player.Tap("GiveUp");
+        var reward = PlayerData.Coins - before;
+        Assert.Equal(PlayerData.CoinRate * distance / 20, reward);
+        Assert.Equal(distance, PEDUtil.GetInt(Vars.InfiniteDistance));
+        _player.Tap("Result/Watch");
+        _player.WaitUntil(() => !Player.Sees("Result/Watch"), "the advert");
+        Assert.Equal(before + 2 * reward, PlayerData.Coins);
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
+    public void A_revive_before_any_marked_tile_puts_the_car_back_at_its_start()
+    {
+        _player.SkipTo(6, 6);
+        _player.Enter("Endless");
+        _player.WaitUntil(() => Driver.Status == SceneStatus.Racing, "the start");
+        _player.Tap(_player.App.ScreenSize / 2);
+        _player.WaitUntil(() => Driver.Status == SceneStatus.Dead, "the fall");
+        Car.Survive();
+        Assert.Equal((Vector3.Zero, true), (Car.GameObject.Position, Car.m_isUpV));
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
+    public void A_crash_lets_the_rider_go_until_it_is_reset()
+    {
+        var ragdoll = _player.WaitFor("Showroom/Rider1").Require<Brenn57.RagdollManager>();
+        var pelvis = Player.Find("Showroom/Pelvis")!;
+        _player.Step();
+        float seated = pelvis.Position.Y;
+        var car = pelvis.GetInParents<MotoControllerBase>()!;
+        car.isCrashed = true;
+        _player.Wait(0.5);
+        Assert.True(pelvis.Position.Y < seated - 0.5f);
+
+        ragdoll.resetRider = true;
+        _player.Step();
+        Assert.Equal((false, true, false), (car.isCrashed, pelvis.Require<RigidBody>().IsKinematic, pelvis.Require<Brenn57.IK>().hasCrashed));
+    }
+}
