@@ -23,14 +23,22 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFr
             Free(_frame - idleFrames);
     }
 
-    public void Dispose() => Free(long.MaxValue);
+    public void Remove(TKey key)
+    {
+        if (_entries.Remove(key, out var entry))
+            entry.Value.Dispose();
+    }
+
+    public void Clear() => Free(long.MaxValue);
+
+    public void Dispose() => Clear();
 
     private void Free(long unusedSince)
     {
         foreach (var (key, entry) in _entries)
         {
-            if (entry.LastUsed < unusedSince && _entries.Remove(key))
-                entry.Value.Dispose();
+            if (entry.LastUsed < unusedSince)
+                Remove(key);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Torvamble.Desktop;
@@ -5,44 +6,47 @@ namespace Torvamble.Desktop;
 /// <summary>Turns pictures into GPU textures: premultiplied, and with smaller levels for when they are drawn small.</summary>
 internal static class Pixels
 {
+    private const int RowsInStrip = 8;
+
     public static byte[] Decode(PngTexture texture) => ImageResult.FromMemory(texture.Png, ColorComponents.RedGreenBlueAlpha).Data;
 
     public static byte[] Premultiply(byte[] rgba)
     {
-        for (int i = 0; i < rgba.Length; i += 4)
+        foreach (ref uint pixel in Whole(rgba))
         {
-            int alpha = rgba[i + 3];
-            for (int channel = i; alpha != 255 && channel < i + 3; channel++)
-                rgba[channel] = (byte)((rgba[channel] * alpha + 127) / 255);
+            uint alpha = pixel >> 24;
+            if (alpha != 255 && pixel != 0)
+                pixel = Scaled(pixel, 0, alpha) | Scaled(pixel, 8, alpha) | Scaled(pixel, 16, alpha) | alpha << 24;
         }
         return rgba;
+
+        static uint Scaled(uint pixel, int shift, uint alpha) => ((pixel >> shift & 255) * alpha + 127) / 255 << shift;
     }
 
     /// <param name="rgba">Premultiplied. It is overwritten.</param>
-    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, int width, int height, byte[] rgba)
-    {
-        var texture = new Gpu.Texture2D(device, width, height, mipmap: true, Gpu.SurfaceFormat.Color);
-        for (int level = 0; level < texture.LevelCount; level++)
-        {
-            texture.SetData(level, null, rgba, 0, width * height * 4);
-            Halve(rgba, ref width, ref height);
-        }
-        return texture;
-    }
+    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, int width, int height, byte[] rgba) =>
+        FillFrom(0, Blank(device, width, height), rgba);
 
-    /// <summary>Averages each two by two pixels, into the start of the same array.</summary>
-    public static void Halve(byte[] rgba, ref int width, ref int height)
+    /// <summary>In strips where it can, so that an atlas is never in memory at its full size.</summary>
+    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, PngTexture png)
     {
-        var (across, down) = (width > 1 ? 4 : 0, height > 1 ? width * 4 : 0);
-        (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-        for (int y = 0, to = 0; y < height; y++)
+        var (width, height) = (png.Width, png.Height);
+        using var rows = width > 1 && height > 1 ? PngRows.Open(png) : null;
+        if (rows == null)
+            return Upload(device, width, height, Premultiply(Decode(png)));
+
+        var texture = Blank(device, width, height);
+        byte[] strip = new byte[width * RowsInStrip * 4];
+        byte[] half = new byte[width / 2 * (height / 2) * 4];
+        for (int y = 0; y < height; y += RowsInStrip)
         {
-            for (int x = 0; x < width; x++)
-            {
-                for (int from = 2 * (y * down + x * across), end = from + 4; from < end; from++)
-                    rgba[to++] = (byte)((rgba[from] + rgba[from + across] + rgba[from + down] + rgba[from + down + across] + 2) / 4);
-            }
+            int count = Math.Min(RowsInStrip, height - y);
+            rows.Read(strip.AsSpan(0, width * count * 4));
+            texture.SetData(0, new Xna.Rectangle(0, y, width, count), Premultiply(strip), 0, width * count * 4);
+            if (count > 1)
+                Halve(Whole(strip), width, count, Whole(half)[(y / 2 * (width / 2))..]);
         }
+        return FillFrom(1, texture, half);
     }
 
     /// <summary>A white spot that fades to nothing at its rim.</summary>
@@ -56,5 +60,39 @@ internal static class Pixels
             rgba.AsSpan(i * 4, 4).Fill((byte)(255 * Ease.InOut(Maths.InverseLerp(1, 0.35f, distance))));
         }
         return Upload(device, Size, Size, rgba);
+    }
+
+    private static Span<uint> Whole(byte[] rgba) => MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+
+    private static Gpu.Texture2D Blank(Gpu.GraphicsDevice device, int width, int height) =>
+        new(device, width, height, mipmap: true, Gpu.SurfaceFormat.Color);
+
+    private static Gpu.Texture2D FillFrom(int level, Gpu.Texture2D texture, byte[] rgba)
+    {
+        for (; level < texture.LevelCount; level++)
+        {
+            var (width, height) = (Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level));
+            texture.SetData(level, null, rgba, 0, width * height * 4);
+            Halve(Whole(rgba), width, height, Whole(rgba));
+        }
+        return texture;
+    }
+
+    /// <summary>Averages each two by two pixels. The result may overwrite the source.</summary>
+    private static void Halve(ReadOnlySpan<uint> pixels, int width, int height, Span<uint> result)
+    {
+        var (across, down) = (width > 1 ? 1 : 0, height > 1 ? width : 0);
+        for (int y = 0, to = 0; y < Math.Max(1, height / 2); y++)
+        {
+            for (int x = 0, from = 2 * y * down; x < Math.Max(1, width / 2); x++, from += 2)
+            {
+                ulong sum = Spread(pixels[from]) + Spread(pixels[from + across]) + Spread(pixels[from + down]) + Spread(pixels[from + down + across]);
+                ulong mean = (sum + 0x0002000200020002) >> 2 & 0x00ff00ff00ff00ff;
+                result[to++] = (uint)(mean | mean >> 24);
+            }
+        }
+
+        // Sixteen bits for each channel, so that all four are added at once.
+        static ulong Spread(ulong pixel) => pixel & 0x00ff00ff | (pixel & 0xff00ff00) << 24;
     }
 }

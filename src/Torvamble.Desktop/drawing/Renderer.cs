@@ -14,7 +14,9 @@ internal sealed class Renderer : IDisposable
     private readonly UiPainter _ui;
     private readonly ScenePainter _scene;
     private readonly GpuCache<Camera, Target> _views = new(_ => new Target(), idleFrames: 30);
+    private readonly Target _mainView = new();
     private readonly Target _studio = new();
+    private App? _run;
 
     public Renderer(Gpu.GraphicsDevice device)
     {
@@ -33,13 +35,15 @@ internal sealed class Renderer : IDisposable
     public void Draw(App app, Gpu.RenderTarget2D? target = null)
     {
         app.Enter();
+        if (_run != app)
+            BeginRun(app);
         var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
         _glyphs.StartOverIfFull();
         using (app.SmoothPoses())
         {
             (_quads.Clip, _quads.Transform) = (new Box(0, 0, width, height), Matrix3x2.Identity);
             if (Camera.Main is { } camera)
-                _quads.Add(View(camera, width, height), _quads.Clip, new Box(0, 1, 1, 0), Color.White, Color.White);
+                _quads.Add(Shoot(_mainView.Sized(_device, width, height), camera), _quads.Clip, new Box(0, 1, 1, 0), Color.White, Color.White);
             _ui.Paint();
         }
         _device.SetRenderTarget(target);
@@ -52,14 +56,26 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>What a camera sees now.</summary>
-    public Gpu.Texture2D View(Camera camera, int width, int height) =>
-        Shoot(_views[camera].Sized(_device, width, height), camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
+    public Gpu.Texture2D View(Camera camera, int width, int height) => Shoot(_views[camera].Sized(_device, width, height), camera);
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_quads, _skyQuads, _glyphs, _scene, _views, _studio, Textures, White])
+        foreach (var part in (IDisposable[])[_quads, _skyQuads, _glyphs, _scene, _views, _mainView, _studio, Textures, White])
             part.Dispose();
     }
+
+    /// <summary>Nothing of an earlier run is drawn again.</summary>
+    private void BeginRun(App app)
+    {
+        _run = app;
+        _views.Clear();
+        _ui.Layouts.Clear();
+        _scene.Meshes.Clear();
+        Textures.Clear();
+    }
+
+    private Gpu.RenderTarget2D Shoot(Gpu.RenderTarget2D target, Camera camera) =>
+        Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
 
     private Gpu.RenderTarget2D Shoot(Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes, ReadOnlySpan<ParticleSystem> emitters)
     {
@@ -75,13 +91,13 @@ internal sealed class Renderer : IDisposable
         return target;
     }
 
-    private Gpu.Texture2D Upload(Texture texture) => Pixels.Upload(_device, texture.Width, texture.Height, texture switch
+    private Gpu.Texture2D Upload(Texture texture) => texture switch
     {
-        PngTexture png => Pixels.Premultiply(Pixels.Decode(png)),
-        PixelTexture raw => Pixels.Premultiply([.. raw.Rgba]),
-        ModelPicture picture => Photograph(picture),
+        PngTexture png => Pixels.Upload(_device, png),
+        PixelTexture raw => Pixels.Upload(_device, raw.Width, raw.Height, Pixels.Premultiply([.. raw.Rgba])),
+        ModelPicture picture => Pixels.Upload(_device, picture.Width, picture.Height, Photograph(picture)),
         _ => throw new NotSupportedException(texture.GetType().Name),
-    });
+    };
 
     private byte[] Photograph(ModelPicture picture)
     {
@@ -92,6 +108,8 @@ internal sealed class Renderer : IDisposable
         _device.SetRenderTarget(null);
         byte[] rgba = new byte[picture.Width * picture.Height * 4];
         shot.GetData(rgba);
+        foreach (var mesh in meshes.Select(part => part.Mesh).OfType<Mesh>())
+            _scene.Meshes.Remove(mesh);
         return rgba;
     }
 

@@ -36,7 +36,9 @@ public sealed record SvgPicture(string Name, SKBitmap Pixels, int Border) : IDis
     /// <summary>Encodes with straight alpha, as PNG always is.</summary>
     public static byte[] ToPng(SKBitmap bitmap)
     {
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        // Of the row filters, this one is by far the quickest for the game to undo.
+        using var pixels = bitmap.PeekPixels();
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 6))!;
         return data.ToArray();
     }
 
