@@ -148,7 +148,7 @@ public sealed class StageTests : IDisposable
     [Fact]
     public void The_endless_road_stays_bounded_and_pays_for_the_distance_twice_after_an_advert()
     {
-        _player.SkipTo(40, 40);
+        _player.SkipTo(40, [.. Enumerable.Range(29, 12)]);
         _player.Enter("Endless");
         new Driver(_player, errorSeconds: 0).Drive(until: () => StageScene.Progress >= 300);
         Assert.InRange(instance!.GameObject.ChildCount, 200, 250);
