@@ -50,12 +50,16 @@ public static class StartScene
             .Then("Play");
         flow.State("Play", Act.Go(HomeScene.Key));
 
+        var set = new GameObject("LoadingCar");
+        var camera = new Camera { Subject = set, FieldOfView = 20, Near = 5, Far = 30, LightDirection = CarPictures.Light };
         return
         [
+            set.With(CarModel.Shell(new CarDesign(1)).With(new AutoRotate { RotateSpeed = 40 }), camera.Looking(new(-8, 5, 9), new(0, 0.7f, 0))),
             Backdrop.Build(),
             Ui.Canvas("Loading", Layers.Screen).With(
                 flow,
                 Ui.Icon("logo").At(0, 300, 616, 242),
+                Ui.Group("Car", new SceneView(camera)).At(0, -60, 460, 340),
                 Ui.Bar(() => 0.7f * progress.Value + 0.3f * online.UpdateProgress.Value, Theme.Coins).At(Anchor.Bottom, 0, 230, 480, 40),
                 Ui.Text(() => online.Status, key => key == "" ? "" : Texts.Get(key), Theme.Number).At(Anchor.Bottom, 0, 290, 600, 48)),
         ];

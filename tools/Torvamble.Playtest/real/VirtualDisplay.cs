@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 
 namespace Torvamble.Playtest;
@@ -5,13 +6,15 @@ namespace Torvamble.Playtest;
 /// <summary>An X server of its own, with a pointer that scripts can move. It needs Xvfb and xdotool.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    private readonly DirectoryInfo _screenFolder = Directory.CreateTempSubdirectory("torvamble-screen-");
     private readonly Process _server;
 
     /// <param name="serverOptions">More options for Xvfb.</param>
     public VirtualDisplay(params string[] serverOptions)
     {
         // Xvfb picks a free display and writes its number once it is listening.
-        _server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", .. serverOptions])
+        string[] options = ["-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-fbdir", _screenFolder.FullName];
+        _server = Process.Start(new ProcessStartInfo("Xvfb", [.. options, .. serverOptions])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -36,11 +39,28 @@ public sealed class VirtualDisplay : IDisposable
         return tool.ExitCode == 0 ? output.Trim() : throw new PlaytestException($"xdotool {string.Join(' ', arguments)} failed.");
     }
 
+    /// <summary>What the screen shows at a pixel from its top left, read from the window dump that the server draws into.</summary>
+    public Color ColorAt(int x, int y)
+    {
+        using var dump = File.OpenHandle(Path.Combine(_screenFolder.FullName, "Xvfb_screen0"), share: FileShare.ReadWrite);
+        byte[] Word(long offset)
+        {
+            byte[] bytes = new byte[4];
+            RandomAccess.Read(dump, bytes, offset);
+            return bytes;
+        }
+
+        int Field(int offset) => BinaryPrimitives.ReadInt32BigEndian(Word(offset));
+        var (headerSize, bytesPerLine, paletteEntries) = (Field(0), Field(48), Field(76));
+        return Color.Hex(BinaryPrimitives.ReadUInt32LittleEndian(Word(headerSize + 12 * paletteEntries + y * bytesPerLine + 4 * x)));
+    }
+
     public void Dispose()
     {
         // Unlike a kill, this lets the server remove its socket.
         GameProcess.Signal(_server, "TERM");
         _server.WaitForExit();
         _server.Dispose();
+        _screenFolder.Delete(recursive: true);
     }
 }

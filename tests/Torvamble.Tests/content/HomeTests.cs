@@ -1,0 +1,154 @@
+using GAME_LOGIC;
+using Torvamble.Content;
+using Torvamble.Playtest;
+using Util;
+
+namespace Torvamble.Tests.Content;
+
+public sealed class HomeTests : IDisposable
+{
+    private readonly Player _player = new();
+
+    private static List<(int Car, BoxManager.BoxType Box)> Records => [.. Board.Slots.Select(slot => (slot.CarID, slot.BoxID))];
+
+    private static List<int> CarsShown => [.. Board.Slots.Select(slot => Player.Find($"Slot{slot.Index}/Car")?.Require<UI_CarData>().Level ?? 0)];
+
+    public void Dispose()
+    {
+        var errors = _player.Errors;
+        _player.Dispose();
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_new_game_is_played_by_pointer_to_car_8_and_after_30_hours_has_the_same_board_and_a_day_of_offline_income()
+    {
+        for (int moves = 0; PlayerData.TopCar < 8 || Player.Sees("Board/Box"); moves++)
+        {
+            Assert.True(moves < 1200, "Car 8 was not reached in twenty minutes.");
+            _player.PlayOneMove();
+        }
+        var (board, coins, rate) = (Records, PlayerData.Coins, PlayerData.CoinRate);
+
+        _player.Quit();
+        _player.Clock.Advance(TimeSpan.FromHours(30));
+        _player.Start();
+
+        // A box may have dropped into a free bay since the start.
+        Assert.Equal(board, Records.Select(slot => slot.Box == BoxManager.BoxType.None ? slot : default));
+        var income = rate * 86400 / 10;
+        Assert.Equal(coins + income, PlayerData.Coins);
+        _player.WaitFor(Announcements.WelcomeBackKey);
+        _player.Step();
+        Assert.Equal(Texts.Amount(income.ToString()), _player.TextOf($"{Announcements.WelcomeBackKey}/Amount"));
+    }
+
+    [Theory]
+    [InlineData("minimised")]
+    [InlineData("asleep")]
+    public void Time_away_is_paid_once_and_time_played_is_not_paid_again(string how)
+    {
+        _player.SkipTo(2, 2);
+        _player.Wait(100.5);
+        var coins = PlayerData.Coins;
+        if (how == "minimised")
+        {
+            _player.Pause(TimeSpan.FromHours(1));
+        }
+        else
+        {
+            _player.Clock.Jump(TimeSpan.FromHours(1));
+            _player.Step();
+        }
+        _player.Restart();
+        Assert.Equal(coins + PlayerData.CoinRate * 3600 / 10, PlayerData.Coins);
+    }
+
+    [Fact]
+    public void Dragging_swaps_moves_merges_and_scraps_and_a_locked_bay_takes_nothing()
+    {
+        _player.SkipTo(2, 1, 2, 1);
+        PEDUtil.Set(Vars.InvectorySlotsNumber, 4);
+        (int From, string To, int[] Board)[] drags =
+        [
+            (0, "Slot1", [2, 1, 1, 0, 0]), (0, "Slot3", [0, 1, 1, 2, 0]), (3, "Slot4", [0, 1, 1, 2, 0]),
+            (1, "Slot2", [0, 0, 2, 2, 0]), (3, "Trash", [0, 0, 2, 0, 0]),
+        ];
+        foreach (var (from, to, expected) in drags)
+        {
+            _player.Drag($"Slot{from}/Car", to);
+            Assert.Equal(expected, Records.Take(5).Select(slot => slot.Car));
+            Assert.Equal(expected, CarsShown.Take(5));
+        }
+    }
+
+    [Fact]
+    public void Quick_buy_charges_the_price_it_shows_after_a_discount_and_says_why_it_refuses()
+    {
+        _player.SkipTo(12);
+        _player.Tap(PrivilegeDialog.PricesKey);
+        _player.Tap("Rung1/Buy");
+        _player.CloseDialogs();
+        Assert.NotEqual(0, PEDUtil.GetInt(Vars.BuyPriceOff));
+
+        var (shown, coins) = (_player.TextOf("QuickBuy/Price"), PlayerData.Coins);
+        _player.Tap("QuickBuy");
+        Assert.Equal(Texts.Coins((coins - PlayerData.Coins).ToString()), shown);
+
+        PEDUtil.Cell(Vars.BaseCoin).SetValue("0");
+        _player.Tap("QuickBuy");
+        Assert.Contains(Texts.Get("TEXT_ERR_NOTENOUGHTGOLDS"), Player.VisibleTexts());
+        Assert.Equal("0", _player.TextOf("Coins/Amount"));
+    }
+
+    [Fact]
+    public void A_player_who_scraps_everything_is_given_a_car()
+    {
+        _player.Tap("QuickBuy");
+        PEDUtil.Cell(Vars.BaseCoin).SetValue("0");
+        _player.Drag("Slot0/Car", "Trash");
+        Assert.Equal(0, CarsShown[0]);
+        _player.Wait(2);
+        Assert.Equal(1, CarsShown[0]);
+    }
+
+    [Fact]
+    public void The_automatic_merge_spends_one_charge_a_merge_and_stops_at_none()
+    {
+        _player.SkipTo(4, 1, 1, 1, 1, 1, 1);
+        PEDUtil.Set(Vars.AutoCombineNums, 2);
+        _player.Tap("AutoMerge");
+        _player.Wait(5);
+        Assert.Equal(0, PEDUtil.GetInt(Vars.AutoCombineNums));
+        Assert.Equal([1, 1, 2, 2], CarsShown.Where(car => car > 0).Order());
+    }
+
+    [Fact]
+    public void Announcements_wait_for_a_drag_to_end_and_then_come_one_after_the_other()
+    {
+        _player.SkipTo(2, 2, 2, 1);
+        PEDUtil.Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText(DesignTables.LevelUp, PEDUtil.GetInt(Vars.Level), "Exp"));
+        _player.DragSlot(1, 0);
+        _player.Drag(_player.WaitFor("Slot2").Rect.WorldCentre, _player.WaitFor("Slot5").Rect.WorldCentre, holding: () =>
+        {
+            _player.Wait(3);
+            Assert.False(Dialogs.AnyOpen);
+        });
+        _player.WaitFor(Announcements.NewCarKey);
+        _player.Wait(2);
+        Assert.False(Player.Sees(Announcements.LevelUpKey));
+        _player.Tap(Dialogs.Close);
+        _player.WaitFor(Announcements.LevelUpKey);
+    }
+
+    [Fact]
+    public void The_real_start_up_leaves_dialogs_that_queue()
+    {
+        foreach (string key in (string[])[CarShopDialog.Key, TimeGoldDialog.Key])
+            DialogManager.Instance.Dialog(default, null, key);
+        _player.WaitFor(CarShopDialog.Key);
+        Assert.False(Player.Sees(TimeGoldDialog.Key));
+        _player.Tap(Dialogs.Close);
+        _player.WaitFor(TimeGoldDialog.Key);
+    }
+}
