@@ -1,3 +1,4 @@
+using Game;
 using GAME_LOGIC;
 using PED;
 using Torvamble.Content;
@@ -96,6 +97,24 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal((HomeScene.Key, TopCar, ""), (Scene.Name, PlayerData.TopCar, Preferences.GetString("key")));
         Assert.All(files, file => Assert.Contains(_player.Errors, line => line.Contains(file)));
         Assert.All(_player.Errors, line => Assert.DoesNotContain("   at ", line));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_guest_with_a_damaged_account_file_is_signed_in_to_the_same_account(Damage damage)
+    {
+        using var server = new PrivateServer();
+        using var player = new Player(server.Connect(new PlayerSetup()));
+        player.SkipTo(TopCar, TopCar);
+        string user = AccountManager.Account.UserName;
+        string file = AccountManager.local_path + ProjectSettingManager.Instance.m_OthersSetting.AccountFileName;
+        player.Quit();
+        Spoil(file, damage);
+
+        player.Start();
+
+        Assert.Equal((user, true, TopCar), (AccountManager.Account.UserName, Connection.IsUp, PlayerData.TopCar));
+        Assert.Contains(file, Assert.Single(player.Errors));
     }
 
     [Theory]

@@ -9,11 +9,19 @@ internal sealed class GameChecks(Player player)
     /// <summary>The most play that a killed game may lose.</summary>
     public static readonly TimeSpan MostBehind = TimeSpan.FromSeconds(10);
 
+    /// <summary>Logged as an error although it is only the player's choice.</summary>
+    private const string CancelledLogin = "KesoliAuth Fail code:161 ";
+
+    private BigInteger _boardWorth;
+
+    /// <summary>The move being made may take cars off the board.</summary>
+    public void AllowLoss() => _boardWorth = 0;
+
     public void Run()
     {
         if (player.App.ExitCode != null)
             throw player.Failure("The game quit.");
-        if (player.Errors.Count > 0)
+        if (player.Errors.Exists(error => !error.StartsWith(CancelledLogin, StringComparison.Ordinal)))
             throw player.Failure("An error was logged.");
         if (Array.Find(Progress.Balances, name => Progress.Figure(PED.Manager.instance, name) < 0) is { } balance)
             throw player.Failure($"{balance} is negative.");
@@ -21,6 +29,8 @@ internal sealed class GameChecks(Player player)
             throw player.Failure($"The screen shows the raw text \"{raw}\".");
         if (DragAndDropSlotItem.draggedItem != null)
             throw player.Failure("A car still hangs on the pointer.");
+        var worth = Progress.BoardWorth(PED.Manager.instance);
+        _boardWorth = worth >= _boardWorth ? worth : throw player.Failure($"Cars worth {_boardWorth - worth} of level 1 have vanished.");
 
         // A car in the middle of an automatic merge is in no bay.
         for (int frame = 0; Scene.Name == HomeScene.Key && BoardFault() is { } fault; frame++)

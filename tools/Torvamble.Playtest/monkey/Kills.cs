@@ -1,14 +1,11 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Torvamble.Content;
 
 namespace Torvamble.Playtest;
 
-/// <summary>The verb "kills": kills the real program again and again, and starts the game on what it left behind. It needs a display.</summary>
+/// <summary>The verb "kills": kills the real program again and again, and starts the game on what it left behind. It needs Xvfb.</summary>
 public static class Kills
 {
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
-
     private enum Moment { DuringStartUp, DuringPlay, DuringASave }
 
     public static Command Verb()
@@ -26,11 +23,11 @@ public static class Kills
     }
 
     /// <summary>Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds.</summary>
-    /// <param name="display">The X display for the program; null leaves it ours.</param>
     /// <exception cref="PlaytestException">A save did not load, or held less than the one before.</exception>
-    public static TimeSpan Run(int times, int seed, TimeSpan longestPlay, TextWriter output, string? display = null)
+    public static TimeSpan Run(int times, int seed, TimeSpan longestPlay, TextWriter output)
     {
         var chance = new Random(seed);
+        using var display = new VirtualDisplay();
         using var player = new Player();
         void CatchUpWithRealTime() => player.Clock.Jump(DateTime.Now - player.Clock.GetLocalNow().DateTime);
         CatchUpWithRealTime();
@@ -45,7 +42,7 @@ public static class Kills
             var moment = (Moment)(round % 3);
             var began = DateTime.Now;
             var wait = (moment == Moment.DuringStartUp ? TimeSpan.FromSeconds(1.5) : longestPlay) * chance.NextDouble();
-            var killed = PlayAndKill(player.DataFolder, save, moment, wait, display);
+            var killed = PlayAndKill(display, player.DataFolder, save, moment, wait);
 
             byte[] left = File.ReadAllBytes(save);
             CatchUpWithRealTime();
@@ -63,41 +60,21 @@ public static class Kills
         return mostBehind;
     }
 
-    private static DateTime PlayAndKill(string dataFolder, string save, Moment moment, TimeSpan wait, string? display)
+    /// <summary>Returns the time of the kill.</summary>
+    private static DateTime PlayAndKill(VirtualDisplay display, string dataFolder, string save, Moment moment, TimeSpan wait)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Torvamble.dll"), "--data-dir", dataFolder]);
-        start.RedirectStandardError = true;
-        if (display != null)
-            start.Environment["DISPLAY"] = display;
-        var written = File.GetLastWriteTimeUtc(save);
-        using var game = Process.Start(start)!;
-        var errors = game.StandardError.ReadToEndAsync();
-        try
+        using var game = new GameProcess(display.Name, dataFolder);
+        if (moment != Moment.DuringStartUp)
+            game.WaitForScene(HomeScene.Key);
+        Thread.Sleep(wait);
+        if (moment == Moment.DuringASave)
         {
-            // Without a sleep, since a save is over within milliseconds.
-            void Await(Func<bool> condition, string what)
-            {
-                for (var waited = Stopwatch.StartNew(); !condition() && !game.HasExited; Thread.Yield())
-                {
-                    if (waited.Elapsed > s_patience)
-                        throw new PlaytestException($"Waited in vain for {what}.");
-                }
-            }
+            var written = File.GetLastWriteTimeUtc(save);
+            bool IsSaving() => File.Exists(save + SafeFile.PendingSuffix) || File.GetLastWriteTimeUtc(save) != written;
 
-            bool HasSaved() => File.GetLastWriteTimeUtc(save) != written;
-
-            if (moment == Moment.DuringPlay)
-                Await(HasSaved, "the game to start");
-            game.WaitForExit(wait);
-            written = File.GetLastWriteTimeUtc(save);
-            if (moment == Moment.DuringASave)
-                Await(() => File.Exists(save + SafeFile.PendingSuffix) || HasSaved(), "a save");
-            return game.HasExited ? throw new PlaytestException($"The game ended by itself: {errors.Result}") : DateTime.Now;
+            // A save is over within milliseconds, so this looks far more often than an ordinary wait.
+            game.WaitUntil(IsSaving, "a save", pause: 0);
         }
-        finally
-        {
-            game.Kill();
-            game.WaitForExit();
-        }
+        return game.HasExited ? throw new PlaytestException($"The game ended by itself: {string.Join('\n', game.ErrorLines)}") : DateTime.Now;
     }
 }

@@ -8,7 +8,7 @@ internal sealed partial class Monkey
     private const int SecondsToGetHome = 120;
 
     /// <summary>The buttons that a player would take for a way out, the most direct first.</summary>
-    private static readonly string[] s_exits = ["CloseAdvert", "CancelPartner", "Home", "Collect", Dialogs.Close];
+    private static readonly string[] s_exits = ["CloseAdvert", "CancelPartner", HomeScene.Key, "GiveUp", "Collect", Dialogs.Close];
 
     /// <summary>The controls that a tap on their middle would reach.</summary>
     private static List<GameObject> ControlsInReach() => [.. Scene.FindAll<Control>().Select(control => control.GameObject).Where(Player.IsInReach)];
@@ -71,7 +71,27 @@ internal sealed partial class Monkey
         if (from == null || to == null)
             return;
         Note($"drag {Input.HitTest(from.Value)?.Path} to {Input.HitTest(to.Value)?.Path}");
-        player.Drag(from.Value, to.Value, holding: _chance.Next(8) > 0 ? null : Any<Action>(Linger, Linger, Linger, Resize, Pause, SetClock));
+        player.Drag(from.Value, to.Value, holding: () =>
+        {
+            if (_chance.Next(8) == 0)
+                Any<Action>(Linger, Linger, Linger, Resize, Pause, SetClock)();
+            if (Player.Find("Trash")?.Rect.Contains(to.Value) == true)
+                _checks.AllowLoss();
+        });
+    }
+
+    /// <summary>Random taps alone would never reach a finish.</summary>
+    private void Steer()
+    {
+        if (Driver.Status == null)
+            return;
+        Note("steer");
+        var driver = new Driver(player, _chance.Next());
+        for (int frames = 60 * Any(5, 40); frames > 0 && !Player.Sees("Sheet"); frames--)
+        {
+            driver.Steer();
+            player.Step();
+        }
     }
 
     private void Scroll()

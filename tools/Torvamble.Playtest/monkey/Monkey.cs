@@ -18,7 +18,7 @@ internal sealed partial class Monkey(Player player, int seed)
     private (int Weight, Action Make)[] Moves =>
     [
         (260, TapControl), (40, TapTwice), (80, TapAnywhere), (120, Merge), (80, BuyCar), (70, DragCar), (30, DragAnywhere), (20, Scroll),
-        (10, Type), (120, Linger), (25, GoHome), (10, Resize), (10, Pause), (8, SetClock), (3, Restart), (3, Crash),
+        (10, Type), (60, Steer), (120, Linger), (25, GoHome), (10, Resize), (10, Pause), (8, SetClock), (3, Restart), (3, Crash),
     ];
 
     public MonkeyReport Play(TimeSpan length)
@@ -108,6 +108,7 @@ internal sealed partial class Monkey(Player player, int seed)
     private void Crash()
     {
         Note("crash");
+        _checks.AllowLoss();
         var saved = _checks.SavedProgress();
         var files = Directory.GetFiles(player.DataFolder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
         player.Quit();
@@ -120,7 +121,15 @@ internal sealed partial class Monkey(Player player, int seed)
     {
         _restarts++;
         byte[] save = File.ReadAllBytes(_save);
-        player.Start();
+        player.Start(until: () => player.Device.Card is ConsentCard);
+        // A linked account whose login has run out is asked for again.
+        while (Scene.Name != HomeScene.Key)
+        {
+            player.Tap(Any("AllowPartner", "CancelPartner"));
+            player.WaitUntil(() => Scene.Name == HomeScene.Key || player.Device.Card is ConsentCard, "the home screen");
+        }
+        player.Step(2);
+
         // The file is looked at too, since the pay for time away could hide a loss.
         if ((Progress.Of(save).LostSince(least) ?? Progress.Now().LostSince(least)) is { } loss)
             throw player.Failure($"A restart lost {loss}.");

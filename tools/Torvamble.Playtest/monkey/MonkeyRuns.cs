@@ -11,7 +11,8 @@ public static class MonkeyRuns
         var count = new Option<int>("--seeds") { Description = "How many seeds to play", DefaultValueFactory = _ => 20 };
         var minutes = new Option<int>("--minutes") { Description = "Minutes of play for each seed", DefaultValueFactory = _ => 60 };
         var jobs = new Option<int>("--jobs") { Description = "Games played at once", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var verb = new Command("monkey", "Play at random, and check that nothing breaks and nothing is lost") { first, count, minutes, jobs };
+        var online = new Option<bool>("--online") { Description = "Play against a dev server" };
+        var verb = new Command("monkey", "Play at random, and check that nothing breaks and nothing is lost") { first, count, minutes, jobs, online };
         verb.SetAction(options =>
         {
             int failed = 0;
@@ -20,7 +21,7 @@ public static class MonkeyRuns
             {
                 try
                 {
-                    Console.WriteLine($"seed {seed}: {Play(seed, TimeSpan.FromMinutes(options.GetValue(minutes)))}");
+                    Console.WriteLine($"seed {seed}: {Play(seed, TimeSpan.FromMinutes(options.GetValue(minutes)), options.GetValue(online))}");
                 }
                 catch (PlaytestException e)
                 {
@@ -36,9 +37,11 @@ public static class MonkeyRuns
 
     /// <summary>The seed also picks how far the player has come, so that four seeds in a row cover the whole game.</summary>
     /// <exception cref="PlaytestException">A check failed. The message ends in the last moves.</exception>
-    public static MonkeyReport Play(int seed, TimeSpan length)
+    public static MonkeyReport Play(int seed, TimeSpan length, bool online)
     {
-        using var player = new Player(new PlayerSetup { Seed = seed });
+        var setup = new PlayerSetup { Seed = seed };
+        using var server = online ? new PrivateServer() : null;
+        using var player = new Player(server?.Connect(setup) ?? setup);
         if ((seed % 4) switch { 1 => 0, 2 => 8, 3 => 42, _ => 49 } is var top and > 0)
             player.SkipTo(top, top, top, top - 1, top - 1, top - 2, top - 2, top - 3, top - 4);
         return new Monkey(player, seed).Play(length);

@@ -39,9 +39,9 @@ internal sealed class Progress(Package data)
         .Select(figure => $"{figure.Key} ({earlier._figures[figure.Key]} became {figure.Value})")
         .FirstOrDefault();
 
-    /// <summary>In cars of level 1, so that a merge changes nothing. A start clears red packets away on purpose.</summary>
-    private static BigInteger BoardWorth(Package data) => data.GetTable(Manager.SlotTableID)!.Rows
+    /// <summary>The cars, boxed or not, counted in cars of level 1, so that a merge changes nothing.</summary>
+    public static BigInteger BoardWorth(Package data) => data.GetTable(Manager.SlotTableID)!.Rows
         .Select(row => new BoardSlot(row))
-        .Where(slot => slot.BoxID != BoxManager.BoxType.HongBaoBoxID)
+        .Where(slot => slot.HoldsCar || slot.HoldsCarBox)
         .Aggregate(BigInteger.Zero, (sum, slot) => sum + (BigInteger.One << slot.CarID >> 1));
 }

@@ -29,6 +29,8 @@ public sealed class GameProcess : IDisposable
         (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
     }
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Waits for the program to end.</summary>
     public string Output => _output.Result;
 
@@ -43,9 +45,10 @@ public sealed class GameProcess : IDisposable
 
     public void WaitForLog(string text) => WaitUntil(() => Log.Contains(text), $"\"{text}\" in the log");
 
-    public void WaitUntil(Func<bool> condition, string what)
+    /// <param name="pause">Milliseconds between two looks.</param>
+    public void WaitUntil(Func<bool> condition, string what, int pause = 50)
     {
-        for (long began = Stopwatch.GetTimestamp(); !condition(); Thread.Sleep(50))
+        for (long began = Stopwatch.GetTimestamp(); !condition(); Thread.Sleep(pause))
         {
             if (_process.HasExited)
                 throw new PlaytestException($"The game ended with {_process.ExitCode} before {what}.\n{_errors.Result}");

@@ -1,32 +1,13 @@
 using Torvamble.Content;
-using Torvamble.DevServer;
 
 namespace Torvamble.Playtest;
 
 internal static class OnlineTour
 {
-    /// <summary>Plays against a dev server of its own, which runs on the player's clock.</summary>
     public static void Run(PlayerSetup setup)
     {
-        string folder = Directory.CreateTempSubdirectory("torvamble-server-").FullName;
-        DevServerHost? server = null;
-        void StopServer() => Task.Run(() => server?.DisposeAsync().AsTask() ?? Task.CompletedTask).Wait();
-        try
-        {
-            AppOptions Connect(AppOptions options)
-            {
-                var serverOptions = new DevServerOptions(folder) { Port = 0, Time = options.Clock, Seed = 1 };
-                server ??= Task.Run(() => DevServerHost.Start(serverOptions)).Result;
-                return server.Connect(setup.Configure(options));
-            }
-
-            Tour.WithPlayer(player => Visit(player, StopServer))(setup with { Configure = Connect });
-        }
-        finally
-        {
-            StopServer();
-            Directory.Delete(folder, recursive: true);
-        }
+        using var server = new PrivateServer();
+        Tour.WithPlayer(player => Visit(player, server.Stop))(server.Connect(setup));
     }
 
     private static void Visit(Player player, Action stopServer)

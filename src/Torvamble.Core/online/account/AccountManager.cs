@@ -50,7 +50,11 @@ public static partial class AccountManager
             return false;
         try
         {
-            Account.MergeFrom(AccountRecord.Parser.ParseFrom(File.ReadAllBytes(AccountFile)));
+            byte[] bytes = File.ReadAllBytes(AccountFile);
+            // No bytes are a valid record, so nothing else would show why the player has to sign in again.
+            if (bytes.Length == 0)
+                Log.Error($"The account file {AccountFile} is empty.");
+            Account.MergeFrom(AccountRecord.Parser.ParseFrom(bytes));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
