@@ -18,19 +18,22 @@ public static class LevelsStep
     /// <summary>Room to straighten up before the finish.</summary>
     private const int LastRun = 3;
 
+    private static readonly string[] s_columns = ["ID:int", "Road_Width:float", "MapIndex:int"];
+
     public static void Run(PackJob job)
     {
-        Generate(job, "SingleLevel", new DesignTable("SingleLevels", "ID:int", "Road_Width:float", "MapIndex:int"));
-        Generate(job, "MultiLevel", new DesignTable("MultiLevels", "ID:int", "Road_Width:float", "MapIndex:int", "NPCBaseLevel:int"), "OpponentCar");
+        Generate(job, "SingleLevel", new DesignTable("SingleLevels", s_columns));
+        Generate(job, "MultiLevel", new DesignTable("MultiLevels", [.. s_columns, "NPCBaseLevel:int"]), "OpponentCar");
     }
 
     private static void Generate(PackJob job, string prefix, DesignTable table, params string[] extraColumns)
     {
-        string path = job.Sources("levels", table.Name + ".csv").FirstOrDefault()
-            ?? throw new ContentException(Path.Combine(job.SourceFolder, "levels", table.Name + ".csv"), "the difficulty curve is missing");
+        string path = job.RequiredSource("levels", table.Name + ".csv");
         var rows = CsvFile.Read(path, ["Level", "Seed", "Tiles", "RoadWidth", "ShortestRun", "LongestRun", .. extraColumns]).Rows;
+        if (rows.Count == 0)
+            throw new ContentException(path, "row 2: the curve has no level");
         int level = 1;
-        foreach (var (from, to) in rows.Prepend(rows.FirstOrDefault()!).Zip(rows))
+        foreach (var (from, to) in rows.Prepend(rows[0]).Zip(rows))
         {
             float first = Number(from, "Level");
             float last = Number(to, "Level");
@@ -38,20 +41,25 @@ public static class LevelsStep
                 throw to.Error("Level", "the levels must begin at 1 and rise");
             for (; level <= last; level++)
             {
-                float At(string column) => float.Lerp(Number(from, column), Number(to, column), last == first ? 0 : (level - first) / (last - first));
+                float share = last == first ? 0 : (level - first) / (last - first);
+                float At(string column) => float.Lerp(Number(from, column), Number(to, column), share);
                 int Whole(string column) => (int)MathF.Round(At(column));
 
-                var road = Lay(new Random((int)Number(to, "Seed") * 10_000 + level), Whole("Tiles"), Whole("ShortestRun"), Whole("LongestRun"));
+                var random = new Random((int)Number(to, "Seed") * 10_000 + level);
+                var road = Lay(random, Whole("Tiles"), Whole("ShortestRun"), Whole("LongestRun"));
                 road.Width = MathF.Round(At("RoadWidth"), 3);
                 job.Write(FormattableString.Invariant($"{prefix}{level}"), SceneSingleLevelData.Save(road)!);
-                table.AddRow([level, road.Width, (level - 1) / LevelsOnOneMap % Maps, .. extraColumns.Select(column => (object)Whole(column))]);
+                int map = (level - 1) / LevelsOnOneMap % Maps;
+                table.AddRow([level, road.Width, map, .. extraColumns.Select(column => (object)Whole(column))]);
             }
         }
         job.GeneratedTables.Add(table);
     }
 
     private static float Number(CsvRow row, string column) =>
-        float.TryParse(row[column], CultureInfo.InvariantCulture, out float value) && value > 0 ? value : throw row.Error(column, "expected a number above 0");
+        float.TryParse(row[column], CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) && value > 0
+            ? value
+            : throw row.Error(column, "expected a number above 0");
 
     /// <summary>A run begins with its corner. Its first and last tiles are single cells, since the opponent steers by them.</summary>
     private static Data Lay(Random random, int cells, int shortestRun, int longestRun)

@@ -13,6 +13,9 @@ public sealed record PackJob(string SourceFolder, string OutputFolder)
         return Directory.Exists(path) ? [.. Directory.GetFiles(path, pattern).Order(StringComparer.Ordinal)] : [];
     }
 
+    public string RequiredSource(string folder, string name) => Sources(folder, name).FirstOrDefault()
+        ?? throw new ContentException(Path.Combine(SourceFolder, folder, name), "the file is missing");
+
     /// <summary>Writes the file that the game loads by <paramref name="key"/>. An unchanged file keeps its time stamp.</summary>
     public void Write(string key, byte[] bytes)
     {

@@ -29,8 +29,7 @@ public static class PlayerDataStep
 
     public static void Run(PackJob job)
     {
-        string index = job.Sources(Folder, Index).FirstOrDefault()
-            ?? throw new ContentException(Path.Combine(job.SourceFolder, Folder, Index), "the file is missing");
+        string index = job.RequiredSource(Folder, Index);
         var cellFiles = job.Sources(Folder, "*.csv").Except([index]).ToLookup(path => Path.GetFileName(path).Split('.')[0]);
         var package = new PackageDefine();
         UniqueKeys ids = new("Id"), names = new("Name");

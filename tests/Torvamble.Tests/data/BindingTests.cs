@@ -78,7 +78,10 @@ public sealed class BindingTests : IDisposable
         [
             (new PED_GlobalVariableGet { GlobalVarName = "level", Value = 0 }, "unknow property name:level"),
             (new PED_TableVariableSet { TableID = 9, Value = 0 }, "PED_TableVariableSet 找不到表ID:9"),
-            (new PED_TableVariableSet { TableID = 2, RecordIndex = 5, Value = 0 }, "PED_TableVariableSet 表ID:2 无法找到 索引值为5的数据"),
+            (new PED_TableVariableSet { TableID = 2, RecordIndex = 5, Value = 0 },
+                "PED_TableVariableSet 表ID:2 无法找到 索引值为5的数据"),
+            (new PED_GlobalVariableBindChangeEvent { ReceiveObj = new(null) }, "holds no object"),
+            (new MT_GameObject_Clone { WantedCloneObj = new(null) }, "holds no object"),
             (new MT_Para_GetValue { SavedVar = 0 }, "MT_Para_GetValue: GameObject [Owner] can not find MT_Para_Bind Component"),
         ];
         Assert.All(cases, c =>

@@ -30,11 +30,13 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(second.Errors);
     }
 
-    [Fact]
-    public void A_damaged_save_is_moved_aside_and_its_previous_copy_takes_its_place()
+    [Theory]
+    [InlineData(20)]
+    [InlineData(2)] // Exactly the last table, which is empty: what is left decodes without an error.
+    public void A_damaged_save_is_moved_aside_and_its_previous_copy_takes_its_place(int lostBytes)
     {
         SaveLevels(7, 8);
-        byte[] damaged = Truncate(_path);
+        byte[] damaged = Truncate(_path, lostBytes);
 
         using (Restart())
             Assert.Equal((SaveOutcome.Restored, 7), (Manager.LoadOutcome, Manager.GetLevel(Manager.instance)));
@@ -109,9 +111,9 @@ public sealed class SaveFileTests : IDisposable
         }
     }
 
-    private static byte[] Truncate(string path)
+    private static byte[] Truncate(string path, int lostBytes = 20)
     {
-        byte[] rest = File.ReadAllBytes(path)[..^20];
+        byte[] rest = File.ReadAllBytes(path)[..^lostBytes];
         File.WriteAllBytes(path, rest);
         return rest;
     }

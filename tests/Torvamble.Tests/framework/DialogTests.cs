@@ -81,6 +81,47 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_finds_the_dialog_still_shown_and_its_own_close_closes_no_other()
+    {
+        Perform(new MT_DialogPreLoadAsync { DialogPrefabName = "B" }, Open("A"), Open("B"));
+        List<string?> shownWhenTold = [];
+        Manager.m_CurDialogClose += _ =>
+        {
+            shownWhenTold.Add(Manager.m_CurDialog?.Name);
+            Manager.CloseCurDialog();
+        };
+        Perform(new MT_DialogClose());
+        Assert.Equal(["A(Clone)"], shownWhenTold);
+        Assert.Equal(["B(Clone)"], Shown);
+    }
+
+    [Fact]
+    public void Waiting_requests_keep_the_parameters_they_were_made_with()
+    {
+        Var<int> car = 4;
+        MT_Dialog Ask() => new() { DialogPrefabName = "A", ID = ["Car"], Value = [car] };
+        int CarShown() => Manager.m_CurDialog!.Require<MT_Para_Bind>().GetValue<int>("Car");
+
+        Perform(Ask(), new SetVar<int>(car, 5), Ask(), new SetVar<int>(car, 6));
+        Assert.Equal(4, CarShown());
+        Perform(new MT_DialogClose());
+        Assert.Equal(5, CarShown());
+    }
+
+    [Fact]
+    public void A_wait_for_no_dialog_lasts_until_the_queue_is_empty()
+    {
+        Perform(Open("A"), Open("B"));
+        var wait = _run.Perform(new MT_WaitNoDialogOpenned { WaitEndEvent = "Free" });
+        Perform(new MT_DialogClose());
+        _run.Run(1);
+        Assert.False(wait.IsFinished);
+        Perform(new MT_DialogCloseAll());
+        _run.Run(0.5);
+        Assert.Equal(["Free"], wait.Events);
+    }
+
+    [Fact]
     public void Each_message_makes_its_own_toast_and_only_keys_are_looked_up()
     {
         PromtMessageManager.Instance.PromtMessageObj = new Template("Toast", () =>

@@ -40,7 +40,7 @@ public sealed class LoadingTests : IDisposable
             DelayTime = 0.5f,
             ID = ["Number"],
             Value = [7],
-            components = ["UI_CarData", "Fade", "Vars", "Nothing"],
+            components = ["UI_CarData", "Fade", "Vars", ""],
             InitialInActive = true,
             PrefabLoadedEvent = "loaded",
         };
@@ -91,6 +91,17 @@ public sealed class LoadingTests : IDisposable
         ResourceManager.Instance.ReleaseObj(copy.InstantiatedObj.Value);
         _run.Step();
         Assert.Equal(0, _parent.ChildCount);
+    }
+
+    [Theory]
+    [InlineData("Page", "there")]
+    [InlineData("Missing", "failed")]
+    public void A_download_check_tells_whether_the_content_is_there(string key, string raised)
+    {
+        var run = _run.Perform(
+            new MT_AssetBundle_EnsureAssetDownloaded { AssetName = key, SucceedEvent = "there", FailedEvent = "failed" });
+        _run.RunUntil(() => run.IsFinished, limitSeconds: 1);
+        Assert.Equal([raised], run.Events);
     }
 
     [Fact]

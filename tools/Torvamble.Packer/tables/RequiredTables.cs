@@ -29,12 +29,9 @@ public static class RequiredTables
         ["Withdraw"] = ["ID:int", "Withdraw:int"],
     };
 
-    // The packer makes these along with the levels, so a designer has no file to forget.
-    private static readonly string[] s_generated = ["SingleLevels", "MultiLevels"];
-
     public static void CheckAllPresent(IEnumerable<DesignTable> tables, string folder)
     {
-        if (s_columns.Keys.Except(s_generated).Except(tables.Select(table => table.Name)).FirstOrDefault() is { } missing)
+        if (s_columns.Keys.Except(tables.Select(table => table.Name)).FirstOrDefault() is { } missing)
             throw new ContentException(Path.Combine(folder, missing + ".csv"), $"the table {missing} is missing");
     }
 

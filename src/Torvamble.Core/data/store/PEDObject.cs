@@ -71,29 +71,13 @@ public sealed partial class PEDObject(ObjectDefine define)
         _ => throw UnknownType(),
     };
 
-    public void SetValue(int value) => SetValue((long)value);
+    public void SetValue(int value) => SetNumber(value);
 
-    // A number is compared before it is converted: 2.5 into an integer cell that holds 2 counts as a change.
-    public void SetValue(long value) => SetNumber(value, Type switch
-    {
-        EValueType.float32 => m_float != value,
-        EValueType.float64 => m_double != value,
-        _ => Integer != value,
-    });
+    public void SetValue(long value) => SetNumber(value);
 
-    public void SetValue(float value) => SetNumber(value, Type switch
-    {
-        EValueType.float32 => m_float != value,
-        EValueType.float64 => m_double != value,
-        _ => Integer != value,
-    });
+    public void SetValue(float value) => SetNumber(value);
 
-    public void SetValue(double value) => SetNumber(value, Type switch
-    {
-        EValueType.float32 => m_float != value,
-        EValueType.float64 => m_double != value,
-        _ => Integer != value,
-    });
+    public void SetValue(double value) => SetNumber(value);
 
     public void SetValue(string value)
     {
@@ -152,19 +136,29 @@ public sealed partial class PEDObject(ObjectDefine define)
         _ => throw UnknownType(),
     };
 
-    private void SetNumber<T>(T value, bool differs) where T : INumber<T>
+    private void SetNumber<T>(T value) where T : INumber<T>
     {
         switch (Type)
         {
             case EValueType.str: SetValue(value.ToString(null, s_culture)); return;
             case < EValueType.int32 or > EValueType.float64: throw UnknownType();
-            case var _ when !differs: return;
+            case var _ when Holds(value): return;
             case EValueType.int32: m_int32 = int.CreateTruncating(value); break;
             case EValueType.int64: m_int64 = long.CreateTruncating(value); break;
             case EValueType.float32: m_float = float.CreateTruncating(value); break;
             case EValueType.float64: m_double = double.CreateTruncating(value); break;
         }
         Triger();
+    }
+
+    // Compared in the wider type, before any conversion: 2.5 into an integer cell that holds 2 counts as a change.
+    private bool Holds<T>(T value) where T : INumber<T>
+    {
+        if (Type == EValueType.float64 || typeof(T) == typeof(double))
+            return GetDoubleValue() == double.CreateTruncating(value);
+        if (Type == EValueType.float32 || typeof(T) == typeof(float))
+            return GetFloatValue() == float.CreateTruncating(value);
+        return Integer == long.CreateTruncating(value);
     }
 
     private void Store<T>(ref T slot, T value) where T : IEquatable<T>

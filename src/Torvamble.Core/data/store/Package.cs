@@ -7,6 +7,11 @@ namespace PED;
 /// <summary>The whole player data: records and tables by name and by id. A lookup of what it lacks gives null.</summary>
 public sealed class Package : BlobPart
 {
+    private readonly Dictionary<string, RecordDefine> m_record_defines = [];
+    private readonly Dictionary<string, RecordDefine> m_tables_defines = [];
+    private readonly Dictionary<int, RecordDefine> m_record_id_defines = [];
+    private readonly Dictionary<int, RecordDefine> m_tables_id_defines = [];
+
     private readonly OrderedDictionary<string, Record> m_records = [];
     private readonly OrderedDictionary<string, Table> m_tables = [];
     private readonly Dictionary<int, Record> m_id_records = [];
@@ -37,13 +42,13 @@ public sealed class Package : BlobPart
 
     public Table? GetTable(string name) => m_tables.GetValueOrDefault(name);
 
-    public RecordDefine? GetRecordDefine(int id) => GetRecord(id)?.Define;
+    public RecordDefine? GetRecordDefine(int id) => m_record_id_defines.GetValueOrDefault(id);
 
-    public RecordDefine? GetRecordDefine(string name) => GetRecord(name)?.Define;
+    public RecordDefine? GetRecordDefine(string name) => m_record_defines.GetValueOrDefault(name);
 
-    public RecordDefine? GetTableDefine(int id) => GetTable(id)?.Define;
+    public RecordDefine? GetTableDefine(int id) => m_tables_id_defines.GetValueOrDefault(id);
 
-    public RecordDefine? GetTableDefine(string name) => GetTable(name)?.Define;
+    public RecordDefine? GetTableDefine(string name) => m_tables_defines.GetValueOrDefault(name);
 
     /// <summary>The cell ids of a record or table by property name.</summary>
     public IReadOnlyDictionary<string, int>? GetNameID(int id) => m_id2_name_ids.GetValueOrDefault(id);
@@ -110,6 +115,10 @@ public sealed class Package : BlobPart
     private void Build(PackageDefine define)
     {
         _define = define;
+        m_record_defines.Clear();
+        m_tables_defines.Clear();
+        m_record_id_defines.Clear();
+        m_tables_id_defines.Clear();
         m_records.Clear();
         m_tables.Clear();
         m_id_records.Clear();
@@ -119,11 +128,13 @@ public sealed class Package : BlobPart
         foreach (var (name, def) in define.Records)
         {
             RegisterCellIDs(name, def);
+            m_record_defines[name] = m_record_id_defines[def.Id] = def;
             m_records[name] = m_id_records[def.Id] = new Record(def, -1);
         }
         foreach (var (name, def) in define.Tables)
         {
             RegisterCellIDs(name, def);
+            m_tables_defines[name] = m_tables_id_defines[def.Id] = def;
             m_tables[name] = m_id_tables[def.Id] = new Table(def);
         }
     }

@@ -1,4 +1,5 @@
-// In these actions an object variable that is not given means the machine's own object.
+// In these actions an object variable that is not given means the machine's own object. One that holds no object is an error,
+// except for the check of an object and for its destruction.
 
 /// <summary>Switches every direct child on or off.</summary>
 public sealed class MT_GameObject_ActivateChilds : InstantAction
@@ -8,7 +9,7 @@ public sealed class MT_GameObject_ActivateChilds : InstantAction
 
     protected override void Run()
     {
-        foreach (var child in OwnerOr(gameobject)?.Children.ToArray() ?? [])
+        foreach (var child in Required(gameobject).Children.ToArray())
             child.Active = active;
     }
 }
@@ -21,7 +22,7 @@ public sealed class MT_GameObject_ActivateComponent : InstantAction
     public Var<bool> Activate { get; init; } = false;
 
     protected override void Run() =>
-        (OwnerOr(TheGameObject)?.Get(ComponentName.Value) ?? throw new InvalidOperationException($"There is no {ComponentName.Value}."))
+        (Required(TheGameObject).Get(ComponentName.Value) ?? throw new InvalidOperationException($"There is no {ComponentName.Value}."))
         .Enabled = Activate.Value;
 }
 
@@ -51,7 +52,7 @@ public sealed class MT_GameObject_Clone : InstantAction
     public Var<GameObject?>? WantedCloneObj { get; init; }
     public Var<GameObject?> ReturnedObj { get; init; } = new(null);
 
-    protected override void Run() => (ReturnedObj.Value = OwnerOr(WantedCloneObj)?.Copy(OwnerOr(ParentObj)))?.Active = true;
+    protected override void Run() => (ReturnedObj.Value = Required(WantedCloneObj).Copy(Required(ParentObj))).Active = true;
 }
 
 /// <summary>Destroys every direct child at the end of the frame.</summary>
@@ -59,7 +60,7 @@ public sealed class MT_GameObject_DestroyChilds : InstantAction
 {
     public Var<GameObject?>? gameobject { get; init; }
 
-    protected override void Run() => OwnerOr(gameobject)?.DestroyChildren();
+    protected override void Run() => Required(gameobject).DestroyChildren();
 }
 
 /// <summary>Destroys an object without waiting for the end of the frame.</summary>
@@ -75,7 +76,7 @@ public sealed class MT_GameObject_ResetLocalPosition : InstantAction
 {
     public Var<GameObject?>? GameObj { get; init; }
 
-    protected override void Run() => OwnerOr(GameObj)?.LocalPosition = Vector3.Zero;
+    protected override void Run() => Required(GameObj).LocalPosition = Vector3.Zero;
 }
 
 /// <summary>Sends an event to the first machine of every direct child.</summary>
@@ -86,7 +87,7 @@ public sealed class MT_GameObject_SendEventToChilds : InstantAction
 
     protected override void Run()
     {
-        foreach (var child in OwnerOr(GameObj)?.Children.ToArray() ?? [])
+        foreach (var child in Required(GameObj).Children.ToArray())
             child.SendEvent(SendEvent);
     }
 }
@@ -97,9 +98,5 @@ public sealed class MT_ActivateGameObjectTestCanvas : InstantAction
     public Var<GameObject?>? ActivateObj { get; init; }
     public Var<bool> isActivate { get; init; } = false;
 
-    protected override void Run()
-    {
-        if (OwnerOr(ActivateObj) is { } obj)
-            Visibility.Show(obj, isActivate.Value);
-    }
+    protected override void Run() => Visibility.Show(Required(ActivateObj), isActivate.Value);
 }

@@ -8,6 +8,7 @@ public class DialogManager : Singleton<DialogManager>
 
     private readonly Queue<DialogSetInfo> m_DialogQueue = new();
     private readonly Dictionary<string, GameObject> PreloadedDialogs = [];
+    private bool _isClosing;
 
     public CurDialogClose? m_CurDialogClose;
 
@@ -22,8 +23,10 @@ public class DialogManager : Singleton<DialogManager>
         string CaptionStr = "", string OKBtnStr = "", string CancelBtnStr = "", string NoBtnStr = "", string ExtendBtn1Str = "",
         string ExtendBtn2Str = "", string ExtendBtn3Str = "", IReadOnlyList<Var<string>>? ID = null, IReadOnlyList<Var>? Value = null)
     {
+        // Copied now, so that two waiting requests that share a variable each keep the value they were asked with.
+        Var[] values = [.. Value?.Select(value => value.Copy()) ?? []];
         m_DialogQueue.Enqueue(new DialogSetInfo(TriggerType, TriggerObj, DialogPrefabName, CaptionStr, ContentStr,
-            OKBtnStr, CancelBtnStr, NoBtnStr, ExtendBtn1Str, ExtendBtn2Str, ExtendBtn3Str, ID ?? [], [.. Value?.Select(value => value.Copy()) ?? []]));
+            OKBtnStr, CancelBtnStr, NoBtnStr, ExtendBtn1Str, ExtendBtn2Str, ExtendBtn3Str, ID ?? [], values));
         if (m_CurDialog == null)
             MoveNext();
     }
@@ -66,18 +69,18 @@ public class DialogManager : Singleton<DialogManager>
         MoveNext();
     }
 
+    /// <summary>The dialog counts as shown while its listeners are told. A close from one of them is this same close.</summary>
     public void CloseCurDialog()
     {
+        if (_isClosing)
+            return;
         if (m_CurDialog is { } dialog)
         {
-            // Those who are told may close again or ask for another dialog, so this one must be out of the way first.
-            m_CurDialog = null;
+            AnnounceClose(dialog);
             PutAway(dialog);
-            dialog.Get<DialogBase>()?.onDialogClose();
-            m_CurDialogClose?.Invoke(dialog.Name);
+            m_CurDialog = null;
         }
-        if (m_CurDialog == null)
-            MoveNext();
+        MoveNext();
     }
 
     public void ClosePreferedDialog(string key)
@@ -130,6 +133,20 @@ public class DialogManager : Singleton<DialogManager>
         dialog.KeepAcrossScenes = true;
         ActivateDialog(dialog, false);
         return true;
+    }
+
+    private void AnnounceClose(GameObject dialog)
+    {
+        _isClosing = true;
+        try
+        {
+            dialog.Get<DialogBase>()?.onDialogClose();
+            m_CurDialogClose?.Invoke(dialog.Name);
+        }
+        finally
+        {
+            _isClosing = false;
+        }
     }
 
     private void PutAway(GameObject dialog)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>Keeps the label of its object in the current language while it is enabled.</summary>
 public abstract class TextResponder : Component
 {
@@ -7,7 +9,8 @@ public abstract class TextResponder : Component
     public static string LookUp(string? key)
     {
         var languages = LanguageManager.Instance;
-        return ExcelDataMgr.GetData(languages.LanguageTextExcelName, key, languages.DefaultLanguageName) as string ?? "";
+        object? cell = ExcelDataMgr.GetData(languages.LanguageTextExcelName, key, languages.DefaultLanguageName);
+        return Convert.ToString(cell, CultureInfo.InvariantCulture) ?? "";
     }
 
     public abstract void OnLanguageChanged();

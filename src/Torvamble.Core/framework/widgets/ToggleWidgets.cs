@@ -47,6 +47,8 @@ public sealed class ActiveObjsByToggleClick : Component, IClickHandler
 
     public void ValueChanged(bool isOn)
     {
+        if (_toggle == null)
+            return;
         if (m_SyncWithToggleStatus)
             SetObjsActive(isOn);
         else if (!isOn)
@@ -62,7 +64,10 @@ public sealed class ActiveObjsByToggleClick : Component, IClickHandler
     protected override void OnCreate()
     {
         if ((_toggle = GameObject.Get<Toggle>()) == null)
+        {
+            ErrorProcess.Instance.WarningLog($"{this} has no toggle.");
             return;
+        }
         ValueChanged(m_SyncWithToggleStatus && _toggle.IsOn);
         _toggle.Changed += ValueChanged;
     }

@@ -66,17 +66,15 @@ public sealed class MT_GlobalVariables_TimeSetNow : InstantAction
 }
 
 /// <summary>Has an event sent to an object's state machine whenever a global variable changes.</summary>
-public sealed class PED_GlobalVariableBindChangeEvent : FlowAction
+public sealed class PED_GlobalVariableBindChangeEvent : InstantAction
 {
     public Var<string> GlobalVarName { get; init; } = "";
     public Var<GameObject?>? ReceiveObj { get; init; }
     public string? NotifyEvent { get; init; }
 
-    protected override void OnEnter()
+    protected override void Run()
     {
-        if (OwnerOr(ReceiveObj) is not { } receiver)
-            return;
+        var receiver = Required(ReceiveObj);
         receiver.Add<PED_GlobalVariableEventBinder>().SetReceiveObjAndGlobalName(receiver, GlobalVarName.Value, NotifyEvent);
-        Finish();
     }
 }

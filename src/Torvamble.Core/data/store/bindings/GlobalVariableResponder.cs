@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>Keeps the label of its object showing a global variable.</summary>
 public class GlobalVariableResponder : Component
 {
@@ -5,6 +7,9 @@ public class GlobalVariableResponder : Component
 
     /// <summary>The variable's name. A template may give it; from then on use <see cref="SetGlobalVar"/>.</summary>
     public string? m_GlobalVar;
+
+    [MemberNotNullWhen(true, nameof(m_GlobalVar))]
+    private bool m_isInit => m_GlobalVar != null;
 
     public void SetGlobalVar(string name)
     {
@@ -21,7 +26,7 @@ public class GlobalVariableResponder : Component
     private void Follow()
     {
         _subscription.Release();
-        if (m_GlobalVar == null)
+        if (!m_isInit)
             return;
         var cell = Util.PEDUtil.Cell(m_GlobalVar);
         var label = GameObject.Require<TextLabel>();

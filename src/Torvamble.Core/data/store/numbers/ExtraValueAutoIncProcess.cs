@@ -39,9 +39,7 @@ public sealed class ExtraValueAutoIncProcess : Component
         if (_label == null)
             return;
         string place = ProjectSettingManager.Instance.m_TextSetting.CombineKeyWordExtraValue;
-        var language = LanguageManager.Instance;
-        string template = (string)ExcelDataMgr.GetData(language.LanguageTextExcelName, Label, language.DefaultLanguageName);
-        if (template.Split(place) is not [var before, var after])
+        if (TextResponder.LookUp(Label).Split(place) is not [var before, var after])
         {
             ErrorProcess.Instance.ErrorLog("ExtraValueAutoIncProcess 字符串当中只能包含一个<ExtraValue>");
             return;

@@ -3,10 +3,12 @@ namespace adc;
 /// <summary>A set of design tables by name.</summary>
 public sealed class ContainerManager
 {
+    private static readonly PerRun<ContainerManager> s_instance = new(() => new ContainerManager());
+
     private readonly OrderedDictionary<string, Container?> m_datas = [];
 
     /// <summary>The manager that the loader fills when it is given none.</summary>
-    public static ContainerManager Instance { get; } = new();
+    public static ContainerManager Instance => s_instance.Value;
 
     public Container? Get(string name) => m_datas.TryGetValue(name, out var table) ? table : null;
 

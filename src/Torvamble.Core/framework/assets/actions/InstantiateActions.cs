@@ -73,7 +73,7 @@ public abstract class InstantiateAndSetUpAction : InstantiateAction
 
     public IReadOnlyList<Var> Value { get; init; } = [];
 
-    /// <summary>Class names of the game's or the engine's components.</summary>
+    /// <summary>Class names of components, with or without their namespace.</summary>
     public IReadOnlyList<Var<string>> components { get; init; } = [];
 
     /// <summary>The object is switched off once it has been set up.</summary>
@@ -103,11 +103,11 @@ public abstract class InstantiateAndSetUpAction : InstantiateAction
             obj.Active = false;
     }
 
-    private static Component? Create(string name) =>
-        (typeof(InstantiateAction).Assembly.GetType(name) ?? typeof(Component).Assembly.GetType($"{typeof(Component).Namespace}.{name}"))
-            is { IsAbstract: false } type && type.IsSubclassOf(typeof(Component))
-            ? type.GetConstructor([])?.Invoke([]) as Component
-            : null;
+    private static Component? Create(string name) => AppDomain.CurrentDomain.GetAssemblies()
+        .Where(assembly => assembly.FullName!.StartsWith(nameof(Torvamble), StringComparison.Ordinal))
+        .SelectMany(assembly => assembly.ExportedTypes)
+        .FirstOrDefault(type => (type.Name == name || type.FullName == name) && !type.IsAbstract && type.IsSubclassOf(typeof(Component)))
+        ?.GetConstructor([])?.Invoke([]) as Component;
 }
 
 /// <summary>Loads a template, and makes and sets up an object from it. The event is raised after a failure too.</summary>

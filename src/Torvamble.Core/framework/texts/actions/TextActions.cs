@@ -7,9 +7,9 @@ public class MT_Text_Bind_ExcelData : InstantAction
 
     protected override void Run()
     {
-        var responder = OwnerOr(LabelOwner)?.Add<LocalizationResponder>();
-        responder?.SetKeyLabel(Label.Value);
-        responder?.SetMaterial(Material);
+        var responder = Required(LabelOwner).Add<LocalizationResponder>();
+        responder.SetKeyLabel(Label.Value);
+        responder.SetMaterial(Material);
     }
 }
 
