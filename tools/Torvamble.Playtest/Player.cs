@@ -18,6 +18,9 @@ public sealed record PlayerSetup
 
     /// <summary>Changes the options of each run, for example to point it at a server.</summary>
     public Func<AppOptions, AppOptions> Configure { get; init; } = options => options;
+
+    /// <summary>How many requests the server is holding on purpose. Game time waits for the answers to all others.</summary>
+    public Func<int> StalledRequests { get; init; } = () => 0;
 }
 
 /// <summary>Something that a script expected did not happen.</summary>
@@ -28,12 +31,11 @@ public sealed partial class Player : IDisposable
 {
     public static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
 
-    /// <summary>How much real time other threads and servers get before game time goes on without them.</summary>
+    /// <summary>How much real time other threads get before game time goes on without them.</summary>
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(3);
 
     private readonly List<(LogLevel Level, string Text)> _log = [];
     private readonly PlayerSetup _setup;
-    private bool _serverIsStalled;
     private int _runs;
 
     /// <summary>Starts a new game and waits for the home screen.</summary>
@@ -158,11 +160,13 @@ public sealed partial class Player : IDisposable
     /// <summary>Time-outs run on the game's clock, so it stands still while an answer is on its way.</summary>
     private void LetServerAnswer()
     {
-        _serverIsStalled &= HttpClientEx.InFlight > 0;
-        for (long began = Stopwatch.GetTimestamp(); HttpClientEx.InFlight > 0 && !_serverIsStalled; App.Frame())
+        for (long began = Stopwatch.GetTimestamp(); HttpClientEx.InFlight > 0; App.Frame())
         {
             Thread.Sleep(1);
-            _serverIsStalled = Stopwatch.GetElapsedTime(began) > s_patience;
+            if (HttpClientEx.InFlight <= _setup.StalledRequests())
+                return;
+            if (Stopwatch.GetElapsedTime(began) > TimeSpan.FromMinutes(1))
+                throw Failure("The server never answered.");
         }
     }
 }

@@ -2,7 +2,7 @@ using Game;
 
 namespace Torvamble.Content;
 
-/// <summary>This run's standing with the game server, and the flows that keep it up behind every scene.</summary>
+/// <summary>This run's standing with the game server, and the cloud saving that goes on behind every scene.</summary>
 public static class Connection
 {
     public const float SecondsBetweenCloudSaves = 60;
@@ -23,11 +23,8 @@ public static class Connection
     /// <summary>Comes after <see cref="Session.Begin"/>, so that a pause stamps the time before the data is sent.</summary>
     public static void Begin()
     {
-        if (!IsUp)
-            return;
-        new GameObject("Connection") { KeepAcrossScenes = true }
-            .With(Cloud == CloudState.Off ? null : CloudSaving(), EventScore.ForRaces())
-            .Spawn();
+        if (Cloud != CloudState.Off)
+            new GameObject("Connection") { KeepAcrossScenes = true }.With(CloudSaving()).Spawn();
     }
 
     /// <summary>

@@ -20,16 +20,4 @@ public static class EventScore
                 : Texts.Get("TEXT_SCORE_NOT_COUNTED")))
             .Then("Done");
     });
-
-    /// <summary>A won race is what moves the race level on, so the driving scenes need not know of the event.</summary>
-    public static Flow ForRaces()
-    {
-        var flow = new Flow("RaceScore");
-        var level = flow.Int("Level");
-        flow.State("Watch", new SetVar<int>(level, Var.Of(() => Saved.Int(Vars.MultiLevelID))),
-                new WaitUntil(() => Saved.Int(Vars.MultiLevelID) != level.Value))
-            .Then("Won");
-        flow.State("Won", Report(PerRace)).Then("Watch");
-        return flow;
-    }
 }

@@ -5,11 +5,10 @@ namespace Torvamble.Content;
 /// <summary>The states of the start-up flow that talk to the servers. Whatever fails, the flow goes on with the local game.</summary>
 public sealed class OnlineStart(Flow flow)
 {
-    /// <summary>A resource server that was silent for this long leaves no time to try the game server as well.</summary>
-    private const double SecondsOfSilence = 3;
-
     private readonly Var<bool> _updateFailed = flow.Bool("UpdateFailed");
-    private readonly Var<bool> _silent = flow.Bool("ServerSilent");
+
+    /// <summary>Belongs in the start-up scene. Silent servers may cost five seconds, with the frames that follow the wait.</summary>
+    public ServerWatch Watch { get; } = new(TimeSpan.FromSeconds(4.5));
 
     /// <summary>From 0 to 1 as the update's files arrive.</summary>
     public Var<float> UpdateProgress { get; } = flow.Float("UpdateProgress");
@@ -25,16 +24,10 @@ public sealed class OnlineStart(Flow flow)
     /// <summary>Adds the state "Update", which needs only the settings.</summary>
     public void AddUpdate(string next)
     {
-        var began = flow.Variable("UpdateBegan", 0.0);
-        flow.State("Update",
-                new SetVar<double>(began, Var.Of(() => Time.UnscaledElapsed)),
-                new MT_ServerUpdate { ProcessVar = UpdateProgress, MinDelay = 0, FailEvent = "Failed" })
+        flow.State("Update", new MT_ServerUpdate { ProcessVar = UpdateProgress, MinDelay = 0, FailEvent = "Failed" })
             .On("Failed", "UpdateFailed")
             .Then("Updated");
-        flow.State("UpdateFailed",
-                new SetVar<bool>(_updateFailed, true),
-                new SetVar<bool>(_silent, Var.Of(() => UpdateProgress.Value == 0 && Time.UnscaledElapsed - began.Value > SecondsOfSilence)))
-            .Then("Updated");
+        flow.State("UpdateFailed", new SetVar<bool>(_updateFailed, true)).Then("Updated");
         flow.State("Updated", new SetVar<float>(UpdateProgress, 1)).Then(next);
     }
 
@@ -48,7 +41,7 @@ public sealed class OnlineStart(Flow flow)
         flow.State("Account",
                 new MT_ServerLoadLocalAccount(),
                 new If(() => !Connection.HasServer, "NoServer"),
-                new If(_silent, "Failed"),
+                new If(() => Watch.HasGivenUp, "Failed"),
                 new If(() => AccountManager.IsGuest, "Guest"),
                 new If(AccountManager.IsLogin, "LoggedIn"))
             .On("NoServer", "Report")

@@ -28,6 +28,7 @@ public static class RaceStage
                 new SQ_GameLogic_MultiStageFinishDoReward(),
                 Act.Add(Vars.MultiLevelID, DesignTables.HasRow(SceneMultiModeRunTime.Table, race + 1) ? 1 : 0),
                 Act.Save(),
+                EventScore.Report(EventScore.PerRace),
                 Act.Play("win"),
                 new Wait(StageScene.SecondsBeforeEnding))
             .Then("Won");

@@ -58,6 +58,7 @@ public static class StartScene
             Backdrop.Build(),
             Ui.Canvas("Loading", Layers.Screen).With(
                 flow,
+                online.Watch,
                 Ui.Icon("logo").At(0, 300, 616, 242),
                 Ui.Group("Car", new SceneView(camera)).At(0, -60, 460, 340),
                 Ui.Bar(() => 0.7f * progress.Value + 0.3f * online.UpdateProgress.Value, Theme.Coins).At(Anchor.Bottom, 0, 230, 480, 40),

@@ -80,6 +80,7 @@ public sealed class CloudSaveTests : OnlineTest
     [InlineData("stalled", false)]
     [InlineData("500", false)]
     [InlineData("garbage", false)]
+    [InlineData("empty", false)]
     [InlineData("empty", true)]
     public void A_server_that_is_down_slow_or_wrong_leaves_the_game_and_the_account_as_they_were(string fault, bool readsAsNoSave)
     {
@@ -88,6 +89,7 @@ public sealed class CloudSaveTests : OnlineTest
         Run[Vars.MyScore].SetValue(500);
         byte[] game = Manager.instance.Save();
         var account = Account.Clone();
+        GetCurrentServerSet()!.LoadReplyHasConfig &= !readsAsNoSave;
         if (fault == "refused")
             GetCurrentServerSet()!.CenterServerUrl = OnlineRun.DeadUrl;
         else if (fault == "stalled")

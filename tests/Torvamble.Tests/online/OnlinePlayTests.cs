@@ -4,6 +4,7 @@ using Message.Center;
 using Torvamble.Content;
 using Torvamble.Playtest;
 using static Util.PEDUtil;
+using MessageRoutes = Torvamble.DevServer.MessageRoutes;
 using Player = Torvamble.Playtest.Player;
 
 namespace Torvamble.Tests.Online;
@@ -17,7 +18,11 @@ public sealed class OnlinePlayTests : IDisposable
 
     private static bool Shows(string textKey) => Player.VisibleTexts().Contains(Texts.Get(textKey));
 
-    private Player Start() => new(new PlayerSetup { Configure = options => _server.Connect(options) with { Clock = options.Clock } });
+    private Player Start() => new(new PlayerSetup
+    {
+        Configure = options => _server.Connect(options) with { Clock = options.Clock },
+        StalledRequests = () => _server.Stalled,
+    });
 
     private Player StartAdvanced()
     {
@@ -41,7 +46,8 @@ public sealed class OnlinePlayTests : IDisposable
     public void The_game_is_saved_every_minute_and_on_a_pause_and_comes_back_after_the_save_file_is_deleted()
     {
         using var player = Start();
-        Assert.Equal(["res/v.d", "res/r.d", "UUIDRegist", "Login", "GameLoad", "Kesoli?o=userinfo", "Kesoli?o=rankcfg"], _server.TakeRoutes());
+        Assert.Equal(["res/v.d", "res/r.d", "UUIDRegist", "Login", "GameLoad", "Kesoli?o=userinfo", "Kesoli?o=rankcfg"],
+            _server.TakeRoutes());
         player.Wait(Connection.SecondsBetweenCloudSaves + 1);
         Assert.Equal(["GameSave"], _server.TakeRoutes());
         while (PlayerData.TopCar < 3)
@@ -60,6 +66,7 @@ public sealed class OnlinePlayTests : IDisposable
     [Theory]
     [InlineData(500, "")]
     [InlineData(200, "<html>")]
+    [InlineData(200, "")]
     public void A_run_whose_cloud_load_failed_plays_on_and_never_overwrites_the_servers_copy(int status, string body)
     {
         using var player = StartAdvanced();
@@ -92,6 +99,60 @@ public sealed class OnlinePlayTests : IDisposable
         Assert.Equal((14, false, true), (PlayerData.TopCar, Connection.IsUp, Shows("TEXT_SERVER_UNREACHABLE")));
     }
 
+    [Theory]
+    [InlineData("*", false, false)]
+    [InlineData("*", true, false)]
+    [InlineData("res/r.d", false, false)]
+    [InlineData("res/file", false, false)]
+    [InlineData("UUIDRegist", false, false)]
+    [InlineData("Login", true, false)]
+    [InlineData("GameLoad", true, false)]
+    [InlineData("Kesoli?o=userinfo Kesoli?o=rankcfg", true, true)]
+    [InlineData("ads/conversion", false, true)]
+    public void A_server_that_stalls_delays_the_start_by_five_seconds_at_most(string routes, bool inBody, bool connects)
+    {
+        File.WriteAllText(Path.Combine(_server.ResourceFolder, "file"), "1");
+        foreach (string route in routes.Split(' '))
+            _server.Stall(route, inBody, bytes: 1);
+        using var player = Start();
+
+        Assert.InRange(player.Clock.GetElapsedTime(0).TotalSeconds, 0, 5);
+        Assert.Equal((connects, !connects), (Connection.IsUp, Shows("TEXT_SERVER_UNREACHABLE")));
+        player.Tap("QuickBuy");
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void A_server_that_refuses_connections_does_not_delay_the_start()
+    {
+        AppOptions Dead(AppOptions options)
+        {
+            options = _server.Connect(options) with { Clock = options.Clock };
+            string settings = Assert.Single(Directory.GetFiles(options.SettingsFolder!));
+            File.WriteAllText(settings, File.ReadAllText(settings).Replace(_server.Url, OnlineRun.DeadUrl));
+            return options;
+        }
+
+        using var player = new Player(new PlayerSetup { Configure = Dead });
+        Assert.InRange(player.Clock.GetElapsedTime(0).TotalSeconds, 0, 1);
+        Assert.Equal((false, true), (Connection.IsUp, Shows("TEXT_SERVER_UNREACHABLE")));
+    }
+
+    [Fact]
+    public void A_slow_server_that_keeps_answering_is_waited_for()
+    {
+        using var player = Start();
+        player.Quit();
+        File.WriteAllText(Path.Combine(_server.ResourceFolder, "file"), "1");
+        _server.Override("*", (context, answer) =>
+        {
+            player.Clock.Advance(TimeSpan.FromSeconds(MessageRoutes.RouteOf(context.Request).StartsWith("res/") ? 3 : 0));
+            return answer(context);
+        });
+        player.Start();
+        Assert.True(Connection.IsUp && File.Exists(Path.Combine(player.DataFolder, "file")));
+    }
+
     [Fact]
     public void A_failed_update_is_told_and_does_not_keep_the_player_offline()
     {
@@ -115,6 +176,7 @@ public sealed class OnlinePlayTests : IDisposable
 
         player.Quit();
         player.Start(until: () => player.Device.Card is ConsentCard);
+        player.Wait(10);
         player.Tap("AllowPartner");
         player.WaitFor("QuickBuy");
         Assert.True(Connection.IsUp && AccountManager.IsPartner);
@@ -138,7 +200,7 @@ public sealed class OnlinePlayTests : IDisposable
     }
 
     [Fact]
-    public void The_wheel_and_a_won_race_score_and_a_score_that_was_refused_gives_no_second_free_turn()
+    public void The_wheel_scores_and_a_score_that_was_refused_gives_no_second_free_turn()
     {
         using var player = StartAdvanced();
         _server.Answer("Kesoli?o=add", new GameKesoliAddScoreRes { Code = RetCode.NotInActivity });
@@ -148,13 +210,32 @@ public sealed class OnlinePlayTests : IDisposable
         player.Restart();
         Assert.False(WheelDialog.CanTurn);
 
-        Add(Vars.MultiLevelID, 1);
-        player.Wait(1);
-        Assert.Equal(EventScore.PerRace, GetInt(Vars.MyScore));
         Set(Vars.HongBao, WheelDialog.PacketsPerTurn);
         player.Tap(WheelDialog.Key);
         player.Tap("Spin");
-        Assert.Contains(GetInt(Vars.MyScore) - EventScore.PerRace, WheelSector.All().Select(sector => sector.Score));
+        Assert.Contains(GetInt(Vars.MyScore), WheelSector.All().Select(sector => sector.Score));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_race_scores_once_when_it_is_won_and_not_when_it_is_lost(bool isLast)
+    {
+        using var player = StartAdvanced();
+        Set(Vars.MultiLevelID, isLast ? DesignTables.Keys(SceneMultiModeRunTime.Table).Max() : 1);
+        Set(Vars.TopCarID, isLast ? CarDesign.Count : 14);
+        player.Enter("Race");
+        player.WaitFor("Lost");
+        player.GoHome();
+        Assert.DoesNotContain("Kesoli?o=add", _server.TakeRoutes());
+
+        player.Enter("Race");
+        new Driver(player, errorSeconds: 0).Drive();
+        player.WaitFor("Won");
+        Assert.Contains(Texts.Get("TEXT_SCORE_WON", EventScore.PerRace), Player.VisibleTexts());
+        player.GoHome();
+        Assert.Equal(EventScore.PerRace, GetInt(Vars.MyScore));
+        Assert.Single(_server.TakeRoutes(), "Kesoli?o=add");
     }
 
     [Fact]

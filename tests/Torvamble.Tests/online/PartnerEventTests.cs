@@ -46,8 +46,16 @@ public sealed class PartnerEventTests : OnlineTest
         List<int> announced = ListenForAnnouncements();
         Run[Vars.BaseCoin].SetValue("1");
         UserInfo info = Rewarding((103, int.MaxValue), (103, -5), (104, 7), (104, 7), (111, 3), (105, 99));
-        info.MergeFrom(
-            new UserInfo { Point = 1, TodayAdBox = 2, TotalAdBox = 3, TodayAdDrop = 4, TotalAdDrop = 5, TodayWheel = 6, TodayScoreRace = 7 });
+        info.MergeFrom(new UserInfo
+        {
+            Point = 1,
+            TodayAdBox = 2,
+            TotalAdBox = 3,
+            TodayAdDrop = 4,
+            TotalAdDrop = 5,
+            TodayWheel = 6,
+            TodayScoreRace = 7,
+        });
         SyncUserInfo(info);
 
         string[] counters =

@@ -5,7 +5,8 @@ namespace Torvamble.Tests.Online;
 
 public sealed class ResourceUpdateTests : OnlineTest
 {
-    private void Publish(string path, string text) => SafeFile.Write(Path.Combine(Server.ResourceFolder, path), Encoding.UTF8.GetBytes(text));
+    private void Publish(string path, string text) =>
+        SafeFile.Write(Path.Combine(Server.ResourceFolder, path), Encoding.UTF8.GetBytes(text));
 
     private string Local(string path) => Path.Combine(Run.Folder, path);
 

@@ -39,7 +39,8 @@ public sealed class ShopTests : OnlineTest
 
         var slot = new SQ_GameLogic_RMBStoreCommonSlot2GetInfo { TodayFinish = "SoldOut" };
         Assert.Empty(Run.Complete(slot).Events);
-        Assert.Equal(("Large purse", 300, 100, 1), (slot.TitleName.Value, slot.HongBaoPrice.Value, slot.HuaFeiPoint.Value, slot.Count.Value));
+        Assert.Equal(("Large purse", 300, 100, 1),
+            (slot.TitleName.Value, slot.HongBaoPrice.Value, slot.HuaFeiPoint.Value, slot.Count.Value));
 
         Server.Answer("shop?o=info", new ShopInfoResp { Info = new() { ServerShopItemInfos = { new ServerShopItem { Count = 4 } } } });
         Run.Await(Do_ServerShopInfo(state));

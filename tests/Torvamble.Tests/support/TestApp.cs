@@ -54,7 +54,8 @@ public class TestApp : IDisposable
     {
         for (int frame = 0; !condition(); frame++)
         {
-            Assert.True(frame < limitSeconds * 60, $"Still waiting after {limitSeconds} s of game time. Errors: {string.Join('\n', Errors)}");
+            Assert.True(frame < limitSeconds * 60,
+                $"Still waiting after {limitSeconds} s of game time. Errors: {string.Join('\n', Errors)}");
             Step();
         }
     }

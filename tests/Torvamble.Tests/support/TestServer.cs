@@ -70,11 +70,11 @@ public sealed class TestServer : IDisposable
     public void Answer(string route, IMessage reply, int times = 1) => Answer(route, StatusCodes.Status200OK, reply.ToByteArray(), times);
 
     /// <summary>Falls silent until the client gives up: before the response, or in the middle of its body.</summary>
-    public void Stall(string route, bool inBody = false) => Override(route, async (context, _) =>
+    /// <param name="bytes">The default is more than the sockets can hold, so the silence begins only once the client is reading.</param>
+    public void Stall(string route, bool inBody = false, int bytes = 16 << 20) => Override(route, async (context, _) =>
     {
-        // More than the sockets can hold, so the write ends only once the client is reading the body.
         if (inBody)
-            await context.Response.Body.WriteAsync(new byte[16 << 20]);
+            await context.Response.Body.WriteAsync(new byte[bytes]);
         Interlocked.Increment(ref _stalled);
         await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         Interlocked.Decrement(ref _stalled);

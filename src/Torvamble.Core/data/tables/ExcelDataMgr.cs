@@ -69,7 +69,7 @@ public sealed class ExcelDataMgr : Singleton<ExcelDataMgr>
         throw new KeyNotFoundException(message);
     }
 
-    private static string LogMiss(string table, string? key)
+    internal static string LogMiss(string table, string? key)
     {
         string message = $"ExcelDataMgr get data error, table_name:{table}  key_name:{key}";
         ErrorProcess.Instance.ErrorLog(message);

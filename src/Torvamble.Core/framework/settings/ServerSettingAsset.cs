@@ -12,6 +12,12 @@ public sealed class ServerSettingAsset
     public string EndPoint = "";
     public bool isLoadServerUserData = true;
 
+    /// <summary>
+    /// The game server puts its configuration into every reply to a cloud load. Only then can an empty body, as a broken proxy sends,
+    /// be told from "no saved game".
+    /// </summary>
+    public bool LoadReplyHasConfig;
+
     /// <summary>The shift with which a request's proof number is folded; the game server must use the same.</summary>
     public int TokenFoldShift = 1;
 

@@ -46,6 +46,11 @@ public static partial class AccountManager
         var reply = await s_load.Send<GameLoadRes>(() => new GameLoadReq { Token = TokenManager.MakeToken() });
         if (!reply.IsAccepted)
             return reply.MayGoOn;
+        if (reply.Message is { Data.IsEmpty: true, Config: null } && GetCurrentServerSet() is { LoadReplyHasConfig: true })
+        {
+            Log.Info(s_load.FailLine!);
+            return false;
+        }
         if (!reply.Message.Data.IsEmpty && !TakeServerCopy(reply.Message))
             return false;
         await GameGetUserInfo();

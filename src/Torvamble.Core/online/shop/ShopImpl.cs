@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game;
 using Game.SDK;
 using Google.Protobuf;
@@ -20,9 +21,8 @@ public static class ShopImpl
 
     private static readonly ServerCall s_info = Call("info", nameof(Do_ServerShopInfo));
     private static readonly ServerCall s_advert = Call("ad", nameof(Do_ServerShopADRequest));
-    private static readonly ServerCall s_chest = Call("adchest", nameof(Do_ServerShopADChestRequest))
-        with
-    { RetryLine = s_advert.RetryLine };
+    private static readonly ServerCall s_chest =
+        Call("adchest", nameof(Do_ServerShopADChestRequest)) with { RetryLine = s_advert.RetryLine };
     private static readonly ServerCall s_clientBuy = Call("clientbuy", nameof(Do_ServerClientBuy));
     private static readonly ServerCall s_serverBuy = Call("serverbuy", nameof(Do_ServerServerBuy));
     private static readonly ServerCall s_withdraw = Call("withdraw", nameof(Do_ServerWithdraw));
@@ -122,9 +122,14 @@ public static class ShopImpl
         },
         reply => PEDUtil.Set(Vars.MyCash, reply.Point));
 
-    /// <summary>A cell of a design table; "" when it is missing or holds no text.</summary>
-    internal static string TextOf(string table, int key, string column) =>
-        ExcelDataMgr.GetTableMap(table)?.GetValue(key)?[column] as string ?? "";
+    /// <summary>A cell of a design table; "" when it holds no text, or is missing, which is logged.</summary>
+    internal static string TextOf(string table, int key, string column)
+    {
+        object? cell = ExcelDataMgr.GetTableMap(table)?.GetValue(key, column);
+        if (cell == null)
+            ExcelDataMgr.LogMiss(table, key.ToString(CultureInfo.InvariantCulture));
+        return cell as string ?? "";
+    }
 
     private static bool IsTokenCode(int code) => (RetCode)code is >= RetCode.TokenTimeExpire and <= RetCode.AccountIdnotFound;
 

@@ -61,18 +61,31 @@ public static partial class HttpClientEx
     /// <summary>Resumes on the main thread.</summary>
     internal static async Task<HttpExchange> Send(Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody = true)
     {
-        Task<HttpExchange> request = Start(build, limits, readErrorBody);
+        ServerWatch? watch = ServerWatch.Current;
+        Task<HttpExchange> request = Start(build, limits, readErrorBody, watch);
         s_inFlight.Value.Add(request);
-        HttpExchange exchange = await request;
-        s_inFlight.Value.Remove(request);
-        return exchange;
+        try
+        {
+            HttpExchange exchange = await request.WaitAsync(watch?.GaveUp ?? default);
+            if (exchange.Error == null)
+                watch?.NoteProgress();
+            return exchange;
+        }
+        catch (OperationCanceledException e)
+        {
+            return new HttpExchange(null, null, new TimeoutException("The servers have been silent for too long.", e));
+        }
+        finally
+        {
+            s_inFlight.Value.Remove(request);
+        }
     }
 
-    private static Task<HttpExchange> Start(Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody)
+    private static Task<HttpExchange> Start(Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody, ServerWatch? watch = null)
     {
         try
         {
-            return HttpExchange.Run(build(), limits, readErrorBody);
+            return HttpExchange.Run(build(), limits, readErrorBody, watch);
         }
         catch (Exception e)
         {

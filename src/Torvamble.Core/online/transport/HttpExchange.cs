@@ -21,6 +21,8 @@ internal readonly record struct HttpLimits(TimeSpan Request, TimeSpan Read, Time
 /// <summary>A finished request and its reply, whole in memory. An error may come after the response has begun.</summary>
 public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, Exception? Error)
 {
+    private const int ChunkBytes = 16 * 1024;
+
     public bool IsOk => Error == null && Response?.StatusCode == HttpStatusCode.OK;
 
     /// <summary>The error, with an error status counted as one.</summary>
@@ -29,13 +31,14 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
         : null);
 
     /// <summary>Runs wholly on the thread pool, so not even a name look-up holds the caller. The task never faults.</summary>
-    internal static Task<HttpExchange> Run(HttpRequestMessage request, HttpLimits limits, bool readErrorBody = true)
+    internal static Task<HttpExchange> Run(HttpRequestMessage request, HttpLimits limits, bool readErrorBody = true,
+        ServerWatch? watch = null)
     {
         var whole = new CancellationTokenSource(limits.Whole, App.Current.Options.Clock);
         var step = new CancellationTokenSource(limits.Request, App.Current.Options.Clock);
         return Task.Run(async () =>
         {
-            using var either = CancellationTokenSource.CreateLinkedTokenSource(whole.Token, step.Token);
+            using var either = CancellationTokenSource.CreateLinkedTokenSource(whole.Token, step.Token, watch?.GaveUp ?? default);
             HttpResponseMessage? response = null;
             try
             {
@@ -45,13 +48,15 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
 
                 using Stream stream = await response.Content.ReadAsStreamAsync(either.Token);
                 using var body = new MemoryStream();
-                byte[] buffer = new byte[16 * 1024];
+                byte[] buffer = new byte[ChunkBytes];
                 while (true)
                 {
                     step.CancelAfter(limits.Read);
                     int count = await stream.ReadAsync(buffer, either.Token);
                     if (count == 0)
                         return new HttpExchange(response, body.ToArray(), null);
+                    if (body.Length % ChunkBytes + count >= ChunkBytes)
+                        watch?.NoteProgress();
                     body.Write(buffer, 0, count);
                 }
             }

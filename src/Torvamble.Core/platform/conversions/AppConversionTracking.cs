@@ -6,7 +6,7 @@ using Util.Json;
 
 namespace Game.SDK;
 
-/// <summary>Reports app conversions to the advertising network. A server set without its addresses sends nothing and yields false.</summary>
+/// <summary>Reports app conversions to the advertising network. Without its addresses a report sends nothing and fails.</summary>
 public static class AppConversionTracking
 {
     /// <summary>The preference that holds the network's last answer to a first open or a session start.</summary>
