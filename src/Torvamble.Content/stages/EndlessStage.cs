@@ -23,8 +23,7 @@ public static class EndlessStage
         int bestBefore = Saved.Int(Vars.InfiniteDistance);
 
         // Leaving in the middle of a drive still pays for it.
-        stage.Racing.On(HomeScene.Key, "Result");
-        var revive = stage.Revive(DistanceForRevive, "Fallen", out var canRevive);
+        var revive = stage.Revive(DistanceForRevive, "Fallen", out var canRevive, leave: "Result");
         flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result");
         flow.State("Result",
             new SQ_GameLogic_SceneSetStatus { status = SceneGeneratorBase.SceneStatus.Dead },

@@ -86,11 +86,12 @@ public sealed class StageScene
     /// <summary>An ending's button that puts the car back on the road for an advert, once in a drive and only past some progress.</summary>
     /// <param name="fallen">The state that offers it.</param>
     /// <param name="offered">Whether the button shows there.</param>
-    public GameObject Revive(float beyond, string fallen, out Var<bool> offered)
+    /// <param name="leave">Where the home button leads from the start of the drive until its ending.</param>
+    public GameObject Revive(float beyond, string fallen, out Var<bool> offered, string leave = "Home")
     {
         var available = offered = Flow.Bool("CanRevive");
         var used = Flow.Bool("Revived");
-        Racing.On(StageEvents.Dead, "Fall");
+        Racing.On(StageEvents.Dead, "Fall").On(HomeScene.Key, leave);
         Flow.Steps("Fall",
                 Act.Play("fall"),
                 new SetVar<bool>(available, false),
@@ -98,9 +99,12 @@ public sealed class StageScene
                 new If(used, Flow.Finished),
                 new SQ_GameLogic_SceneCanSurvive { SurvivePercent = beyond, CanSurvive = "Offer" })
             .On("Offer", "Offer")
+            .On(HomeScene.Key, leave)
             .Then(fallen);
         Flow.State("Offer", new SetVar<bool>(available, true)).Then(fallen);
-        Flow.Steps("Revive", new SetVar<bool>(used, true), new SQ_GameLogic_CarSurvive(), Toasts.Show("TEXT_STAGE_GET_READY"), new Wait(2)).Then("Racing");
+        Flow.Steps("Revive", new SetVar<bool>(used, true), new SQ_GameLogic_CarSurvive(), Toasts.Show("TEXT_STAGE_GET_READY"), new Wait(2))
+            .On(HomeScene.Key, leave)
+            .Then("Racing");
         Flow.OnAny("Revived", "Revive");
         return Ui.AdvertButton("Revive", "TEXT_STAGE_REVIVE").Sized(412, 96)
             .PayingForAdvert("Revive", () => true, "", new Send("Revived", _screen))

@@ -166,6 +166,27 @@ public sealed class StageTests : IDisposable
         Assert.Empty(_player.Errors);
     }
 
+    [Theory]
+    [InlineData("Racing")]
+    [InlineData("Fall")]
+    [InlineData("Revive")]
+    public void Leaving_the_endless_road_before_its_result_still_pays_for_the_distance(string state)
+    {
+        _player.SkipTo(40, [.. Enumerable.Range(29, 12)]);
+        _player.Enter("Endless");
+        var flow = Player.Find("StageScreen")!.Require<Flow>();
+        new Driver(_player, errorSeconds: 0).Drive(until: () => StageScene.Progress > 110);
+        if (state == "Revive")
+            _player.Tap("Fallen/Revive");
+        _player.WaitUntil(() => flow.StateName == state, state);
+
+        var before = PlayerData.Coins;
+        _player.Tap("StageScreen/Home");
+        _player.WaitFor("Result/Coins");
+        Assert.Equal(before + PlayerData.CoinRate * (int)StageScene.Progress / 20, PlayerData.Coins);
+        Assert.Empty(_player.Errors);
+    }
+
     [Fact]
     public void A_revive_before_any_marked_tile_puts_the_car_back_at_its_start()
     {
