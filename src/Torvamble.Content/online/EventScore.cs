@@ -15,7 +15,7 @@ public static class EventScore
         int points = score.Value;
         flow.State("Send", new MT_KesoliEventAddScore { Score = points }, new Wait(secondsBeforeTelling) { Unscaled = true }).Then("Tell");
         flow.State("Tell", Act.Save(), OnlineScreens.Toast(() =>
-                Saved.Int(Vars.MyScore) != before ? Texts.Get("TEXT_SCORE_WON", points)
+                Saved.Int(Vars.MyScore) is > 0 and var total && total != before ? Texts.Get("TEXT_SCORE_WON", points)
                 : AccountManager.g_info?.TodayScoreRace >= AccountManager.ScoreRacesPerDay ? Texts.Get("TEXT_SCORE_LIMIT")
                 : Texts.Get("TEXT_SCORE_NOT_COUNTED")))
             .Then("Done");

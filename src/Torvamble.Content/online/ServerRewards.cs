@@ -24,7 +24,15 @@ public static class ServerRewards
     private static FlowAction Ask(Func<Var<string>, FlowAction> request, Func<FlowAction[]>? alsoPay = null) => Connection.Errand(flow =>
     {
         var reason = flow.Text("Reason");
-        flow.State("Ask", request(reason)).On(Paid, "Paid").On(Refused, "Explain");
+        var before = AccountManager.g_info;
+        flow.State("Ask", request(reason)).On(Paid, "Answered").On(Refused, "Explain");
+
+        // An empty body reads as a success, but brings no new state and so no reward.
+        flow.State("Answered",
+                new SetVar<string>(reason, "TEXT_SYSTEMSHOP_SERVER_BUSY"),
+                new If(() => AccountManager.g_info == before, Refused))
+            .On(Refused, "Explain")
+            .Then("Paid");
         flow.State("Paid", [.. alsoPay?.Invoke() ?? [], Act.Save(), OnlineScreens.Toast(Receipt)]).Then("Done");
         flow.State("Explain", Toasts.Refuse(reason)).Then("Done");
     });

@@ -239,6 +239,16 @@ public sealed class OnlinePlayTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_answer_is_not_shown_as_a_reward()
+    {
+        using var player = StartAdvanced();
+        _server.Answer("Kesoli?o=addgift", 200, []);
+        player.Tap(GiftsDialog.Key);
+        player.Tap("Gift1/Claim");
+        Assert.True(Shows("TEXT_SYSTEMSHOP_SERVER_BUSY"));
+    }
+
+    [Fact]
     public void Refusals_show_their_texts()
     {
         using var player = StartAdvanced();
