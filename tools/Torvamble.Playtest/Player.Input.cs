@@ -79,6 +79,7 @@ public sealed partial class Player
 
     private Vector2 Reach(string path)
     {
+        Vector2? before = null;
         bool Approach()
         {
             if (Find(path) is not { } target)
@@ -88,7 +89,11 @@ public sealed partial class Player
                 App.Post(new InputEvent(InputKind.Move, view.WorldCentre));
                 App.Post(new InputEvent(InputKind.Wheel) { Wheel = Math.Sign(height - 0.5f) });
             }
-            return IsInReach(target);
+
+            // A dialog that is still popping up would move away under the pointer.
+            bool isStill = (target.Rect.WorldCentre - before)?.Length() < 4;
+            before = target.Rect.WorldCentre;
+            return isStill && IsInReach(target);
         }
 
         WaitFor(path);

@@ -34,7 +34,13 @@ public static class Models
     {
         var eye = Point("Camera", from).With(camera);
         eye.LookAt(at);
-        return eye;
+        if (!camera.IsMain)
+            return eye;
+
+        // A window taller than the design sees more above and below, not less to the sides.
+        float halfHeight = MathF.Tan(camera.FieldOfView / 2 * Maths.Deg2Rad);
+        return eye.Watch(() => Input.ScreenSize.Y / Canvas.UnitScale / Canvas.DesignSize.Y,
+            tallness => camera.FieldOfView = 2 * MathF.Atan(halfHeight * tallness) * Maths.Rad2Deg);
     }
 
     /// <summary>A flat spot of radius 1 that is solid out to <paramref name="core"/> and fades to nothing at its rim.</summary>

@@ -13,7 +13,18 @@ public static class Backdrop
         Ui.Group("Clouds", Enumerable.Range(0, 12).Select(Cloud)),
         Ui.Wash(Theme.Grass.Lighter(0.15f), Color.Lerp(Theme.Grass, Theme.Teal, 0.35f).Darker(0.12f)).Named("Lawn").Across(Anchor.Bottom, Horizon / 2, Horizon),
         Ui.Group("Town", Enumerable.Range(-TownsEachSide, 2 * TownsEachSide + 1)
-            .Select(i => Ui.Icon("town").At(Anchor.Bottom, i * (TownWidth - 2), Horizon + 62, TownWidth, 200))));
+            .Select(i => Ui.Icon("town").At(Anchor.Bottom, i * (TownWidth - 2), Horizon + 62, TownWidth, 200))),
+        Ui.Group("Park", Enumerable.Range(0, 36).Select(Plant)));
+
+    /// <summary>Beside the column of the game, where only a wide window shows it; larger the nearer it stands.</summary>
+    private static GameObject Plant(int index)
+    {
+        float nearness = index / 36f;
+        float aside = (470 + index * 0.382f % 1 * 1100) * (index % 2 == 0 ? 1 : -1);
+        bool isTree = index % 3 == 0;
+        return Ui.Icon(isTree ? "tree" : "flowers", (isTree ? 110 : 50) * (0.7f + nearness))
+            .At(Anchor.Bottom, aside, (Horizon - 70) * (1 - nearness) + 30);
+    }
 
     private static GameObject Cloud(int index)
     {
