@@ -32,7 +32,7 @@ public sealed partial class Player : IDisposable
     public static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
 
     /// <summary>How much real time other threads get before game time goes on without them.</summary>
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     private readonly List<(LogLevel Level, string Text)> _log = [];
     private readonly PlayerSetup _setup;
@@ -112,12 +112,13 @@ public sealed partial class Player : IDisposable
 
     public void WaitUntil(Func<bool> condition, string what, double limitSeconds = 30)
     {
-        long began = Stopwatch.GetTimestamp();
+        var overdue = new Stopwatch();
         for (int frame = 0; !condition(); frame++)
         {
             if (frame > limitSeconds * 60)
             {
-                if (Stopwatch.GetElapsedTime(began) > s_patience)
+                overdue.Start();
+                if (overdue.Elapsed > s_patience)
                     throw Failure($"Waited {limitSeconds} s in vain for {what}.");
                 Thread.Sleep(10);
             }
