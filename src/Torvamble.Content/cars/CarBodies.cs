@@ -7,25 +7,35 @@ public static class CarBodies
 {
     public static IReadOnlyList<CarBody> All { get; } =
     [
-        new([new(-1.4f, 0.66f, 1.15f), new(0.4f, 0.72f, 1.15f), new(1.55f, 0.52f, 0.92f)], new(1.05f, 0.98f, 0.5f, 0.46f), new(-0.95f, 1.04f, 0.66f, 0.6f), Buggy)
+        new(Outline: [new(-1.4f, 0.66f, 1.15f), new(0.4f, 0.72f, 1.15f), new(1.55f, 0.52f, 0.92f)],
+            Front: new(1.05f, 0.98f, 0.5f, 0.46f), Rear: new(-0.95f, 1.04f, 0.66f, 0.6f), Buggy)
         { Floor = 0.42f, HasWings = false, HasFace = false, ScreenHeight = 0.3f, SeatZ = -0.25f },
-        new([new(-1.6f, 0.92f, 1.3f), new(0.6f, 0.98f, 1.3f), new(1.65f, 0.88f, 1.08f)], new(0.98f, 0.86f, 0.46f, 0.4f), new(-0.98f, 0.86f, 0.46f, 0.4f), Hatchback)
+        new(Outline: [new(-1.6f, 0.92f, 1.3f), new(0.6f, 0.98f, 1.3f), new(1.65f, 0.88f, 1.08f)],
+            Front: new(0.98f, 0.86f, 0.46f, 0.4f), Rear: new(-0.98f, 0.86f, 0.46f, 0.4f), Hatchback)
         { Squareness = 3.4f, ScreenHeight = 0.66f, SeatZ = -0.1f, HasOwnTail = true },
-        new([new(-2.05f, 0.96f, 1.2f), new(-0.7f, 0.96f, 1.2f), new(-0.45f, 0.96f, 1.5f), new(2, 0.92f, 1.42f)], new(1.25f, 0.9f, 0.58f, 0.48f), new(-1.25f, 0.9f, 0.58f, 0.48f), PickUp)
+        new(Outline: [new(-2.05f, 0.96f, 1.2f), new(-0.7f, 0.96f, 1.2f), new(-0.45f, 0.96f, 1.5f), new(2, 0.92f, 1.42f)],
+            Front: new(1.25f, 0.9f, 0.58f, 0.48f), Rear: new(-1.25f, 0.9f, 0.58f, 0.48f), PickUp)
         { Floor = 0.48f, Squareness = 7, SeatZ = 0.15f, ScreenHeight = 0.62f, HasOwnTail = true },
-        new([new(-2.1f, 0.74f, 1.05f), new(-1.2f, 0.84f, 1.3f), new(0.5f, 0.8f, 1.3f), new(2.05f, 0.52f, 1.26f)], new(1.4f, 0.88f, 0.48f, 0.34f), new(-1.3f, 0.9f, 0.48f, 0.34f), Saloon)
+        new(Outline: [new(-2.1f, 0.74f, 1.05f), new(-1.2f, 0.84f, 1.3f), new(0.5f, 0.8f, 1.3f), new(2.05f, 0.52f, 1.26f)],
+            Front: new(1.4f, 0.88f, 0.48f, 0.34f), Rear: new(-1.3f, 0.9f, 0.48f, 0.34f), Saloon)
         { Floor = 0.36f, HasFace = false, ScreenHeight = 0.58f, SeatZ = -0.2f },
-        new([new(-2.05f, 0.98f, 1.24f), new(-0.6f, 1, 1.18f), new(2.1f, 0.96f, 1.02f)], new(1.35f, 0.9f, 0.44f, 0.4f), new(-1.2f, 0.95f, 0.58f, 0.6f), Muscle)
+        new(Outline: [new(-2.05f, 0.98f, 1.24f), new(-0.6f, 1, 1.18f), new(2.1f, 0.96f, 1.02f)],
+            Front: new(1.35f, 0.9f, 0.44f, 0.4f), Rear: new(-1.2f, 0.95f, 0.58f, 0.6f), Muscle)
         { Squareness = 6, SeatZ = -0.65f, ScreenHeight = 0.42f },
-        new([new(-1.8f, 0.94f, 1.32f), new(0.5f, 0.96f, 1.3f), new(1.85f, 0.9f, 1.06f)], new(1.12f, 0.94f, 0.52f, 0.48f), new(-1.1f, 0.94f, 0.52f, 0.48f), Rally)
+        new(Outline: [new(-1.8f, 0.94f, 1.32f), new(0.5f, 0.96f, 1.3f), new(1.85f, 0.9f, 1.06f)],
+            Front: new(1.12f, 0.94f, 0.52f, 0.48f), Rear: new(-1.1f, 0.94f, 0.52f, 0.48f), Rally)
         { Floor = 0.4f, Squareness = 5, HasOwnTail = true },
-        new([new(-1.95f, 0.66f, 0.9f), new(-0.8f, 0.86f, 1.12f), new(0.5f, 0.84f, 1.12f), new(2.1f, 0.62f, 0.84f)], new(1.25f, 0.86f, 0.45f, 0.36f), new(-1.15f, 0.88f, 0.47f, 0.4f), Roadster)
+        new(Outline: [new(-1.95f, 0.66f, 0.9f), new(-0.8f, 0.86f, 1.12f), new(0.5f, 0.84f, 1.12f), new(2.1f, 0.62f, 0.84f)],
+            Front: new(1.25f, 0.86f, 0.45f, 0.36f), Rear: new(-1.15f, 0.88f, 0.47f, 0.4f), Roadster)
         { Squareness = 2.7f, HasFace = false, ScreenHeight = 0.34f, SeatZ = -0.45f },
-        new([new(-1.8f, 0.4f, 0.9f), new(-0.4f, 0.58f, 1.02f), new(0.6f, 0.5f, 0.92f), new(2.2f, 0.22f, 0.55f)], new(1.25f, 0.98f, 0.44f, 0.46f), new(-1.25f, 1, 0.54f, 0.62f), Racer)
+        new(Outline: [new(-1.8f, 0.4f, 0.9f), new(-0.4f, 0.58f, 1.02f), new(0.6f, 0.5f, 0.92f), new(2.2f, 0.22f, 0.55f)],
+            Front: new(1.25f, 0.98f, 0.44f, 0.46f), Rear: new(-1.25f, 1, 0.54f, 0.62f), Racer)
         { Floor = 0.22f, Squareness = 3, HasWings = false, HasFace = false, HasOwnTail = true, ScreenHeight = 0.2f },
-        new([new(-2.05f, 1.04f, 1.08f), new(-0.3f, 1, 1.02f), new(0.8f, 1.02f, 0.88f), new(2.25f, 0.86f, 0.5f)], new(1.25f, 0.95f, 0.44f, 0.44f), new(-1.3f, 0.98f, 0.52f, 0.54f), Hypercar)
+        new(Outline: [new(-2.05f, 1.04f, 1.08f), new(-0.3f, 1, 1.02f), new(0.8f, 1.02f, 0.88f), new(2.25f, 0.86f, 0.5f)],
+            Front: new(1.25f, 0.95f, 0.44f, 0.44f), Rear: new(-1.3f, 0.98f, 0.52f, 0.54f), Hypercar)
         { Floor = 0.18f, Squareness = 5, HasFace = false, HasOwnTail = true, ScreenHeight = 0.36f, SeatZ = -0.15f },
-        new([new(-1.7f, 0.58f, 1.4f), new(-0.4f, 0.74f, 1.54f), new(0.8f, 0.66f, 1.46f), new(1.75f, 0.42f, 1.26f)], new(1.05f, 0.86f, 0.36f, 0.3f), new(-1, 1.04f, 0.54f, 0.46f), Rocket)
+        new(Outline: [new(-1.7f, 0.58f, 1.4f), new(-0.4f, 0.74f, 1.54f), new(0.8f, 0.66f, 1.46f), new(1.75f, 0.42f, 1.26f)],
+            Front: new(1.05f, 0.86f, 0.36f, 0.3f), Rear: new(-1, 1.04f, 0.54f, 0.46f), Rocket)
         { Floor = 0.38f, Squareness = 2.1f, HasWings = false, HasFace = false, HasOwnTail = true, ScreenHeight = 0.34f, SeatZ = -0.2f },
     ];
 
@@ -105,7 +115,8 @@ public static class CarBodies
             .RoundedBox(new(1, 0.24f, 0), new(0.24f, 0.1f, 1.5f), car.Accent));
 
     private static void Rocket(MeshBuilder b, CarDesign car) => b
-        .Placed(new(0, 0.82f, 1.55f), n => n.Lathe(car.Accent, [new(0.47f, 0), new(0.38f, 0.35f), new(0.2f, 0.72f), new(0, 0.92f)], smooth: true), new(90, 0, 0))
+        .Placed(new(0, 0.82f, 1.55f),
+            n => n.Lathe(car.Accent, [new(0.47f, 0), new(0.38f, 0.35f), new(0.2f, 0.72f), new(0, 0.92f)], smooth: true), new(90, 0, 0))
         .Jet(new(0, 0.9f, -1.6f), 0.52f, car)
         .Fin(new(0, 1.35f, -1.3f), 0.95f, 0.95f, car.Accent)
         .Mirrored(m => m

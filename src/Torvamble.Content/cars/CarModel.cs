@@ -12,7 +12,7 @@ public static class CarModel
             catalog.AddTemplate(FormattableString.Invariant($"Car{level:00}"), () => Build(new CarDesign(level)));
     }
 
-    public static Template Of(int level) => Assets.Load<Template>(ExcelDataMgr.GetText(DesignTables.Cars, level, "Model_Name"));
+    public static Template Of(int level) => Assets.Load<Template>(DesignTables.CarModelName(level));
 
     /// <summary>The car as it stands, with no behaviour.</summary>
     public static GameObject Shell(CarDesign car)
@@ -23,9 +23,11 @@ public static class CarModel
                      from side in (int[])[-1, 1]
                      select Part("Wheel", wheel, new(side * axle.X, axle.Radius, axle.Z)).Stretched(axle.Width, axle.Radius, axle.Radius);
         return new GameObject("Car").With(
-            Part("Shadow", SoftSpot("Shadow", Theme.Navy.WithAlpha(0.42f), 0.62f), new(0, 0.05f, 0), Shaders.Transparent).Stretched(1.75f, 1, body.Nose + 0.85f),
+            Part("Shadow", SoftSpot("Shadow", Theme.Navy.WithAlpha(0.42f), 0.62f), new(0, 0.05f, 0), Shaders.Transparent)
+                .Stretched(1.75f, 1, body.Nose + 0.85f),
             Part("Body", Shared(FormattableString.Invariant($"Body{car.Level}"), b => CarShapes.Body(b, car))).With(
-                Point("Steering", new(0, body.Deck + 0.24f, body.SeatZ + 0.52f), new(20, 0, 0)).With(Part("SteeringWheel", Shared("SteeringWheel", SteeringWheel)))),
+                Point("Steering", new(0, body.Deck + 0.24f, body.SeatZ + 0.52f), new(20, 0, 0))
+                    .With(Part("SteeringWheel", Shared("SteeringWheel", SteeringWheel)))),
             Point("Wheels").With(wheels));
     }
 
@@ -44,13 +46,16 @@ public static class CarModel
         {
             var mirror = new Vector3(x, 1, 1);
             steering.With(Point(side + "HandPos", new(0.27f * x, 0.03f, -0.03f)));
-            seat.With(Point(side + "HandPole", new(1.2f * x, 0, 0)), Point(side + "FootPos", new(0.18f * x, -0.22f, 0.5f)), Point(side + "FootPole", new(0.2f * x, 0.2f, 1)));
+            seat.With(
+                Point(side + "HandPole", new(1.2f * x, 0, 0)),
+                Point(side + "FootPos", new(0.18f * x, -0.22f, 0.5f)),
+                Point(side + "FootPole", new(0.2f * x, 0.2f, 1)));
             exhausts.Add(Exhaust());
             hull.With(Point("Exhaust", CarShapes.Exhaust(body) * mirror, new(0, 180, 0)).With(exhausts[^1]));
             if (SceneGeneratorBase.instance != null)
                 car.With(Point("Skid", new(body.Rear.X * x, 0.05f, body.Rear.Z)).With(new SkidGenerator()));
             if (Camera.Main != null)
-                hull.With(Flare(new Vector3(body.HalfWidth(body.Nose) * 0.62f, Maths.Lerp(body.Floor, body.Top(body.Nose), 0.58f), body.Nose + 0.2f) * mirror));
+                hull.With(Flare((CarShapes.HeadlampPlace(body) with { Z = body.Nose + 0.2f }) * mirror));
         }
         hull.With(seat);
 
@@ -105,7 +110,8 @@ public static class CarModel
     {
         var glow = new Material("Flare", Shaders.Additive);
         glow.SetFloat(Shaders.Brightness, 0.6f);
-        return Point("Flare", at).With(new MeshRenderer(SoftSpot("Flare", CarDesign.Lamp, 0.15f, upright: true), glow), new HeadLightCtrl()).Stretched(0.3f, 0.3f, 0.3f);
+        var spot = SoftSpot("Flare", CarDesign.Lamp, 0.15f, upright: true);
+        return Point("Flare", at).With(new MeshRenderer(spot, glow), new HeadLightCtrl()).Stretched(0.3f, 0.3f, 0.3f);
     }
 
     /// <summary>In a stage, shows the shadow only on the road, and lays trails only while the car slides on it.</summary>
@@ -117,10 +123,12 @@ public static class CarModel
 
         protected override void OnLateUpdate()
         {
-            if (SceneGeneratorBase.instance is not { } stage || Camera.Main is not { } camera || GameObject.Get<MotoControllerBase>() is not { } car)
+            if (SceneGeneratorBase.instance is not { } stage || Camera.Main is not { } camera
+                || GameObject.Get<MotoControllerBase>() is not { } car)
                 return;
             bool grounded = car.m_CurHitGameObject != null || stage.m_Status == SceneGeneratorBase.SceneStatus.CoolDown;
-            GameObject.Child("Shadow")!.Active = grounded && Vector3.Distance(camera.GameObject.Position, GameObject.Position) < Camera.ShadowDistance;
+            bool isNear = Vector3.Distance(camera.GameObject.Position, GameObject.Position) < Camera.ShadowDistance;
+            GameObject.Child("Shadow")!.Active = grounded && isNear;
             foreach (var skid in _skids ??= GameObject.GetAllInChildren<SkidGenerator>())
             {
                 skid.Enabled = grounded && Maths.Angle(car.velocity, car.Heading) > SlidingDegrees;

@@ -23,6 +23,7 @@ public static class CarPictures
         float distance = 0.55f + 0.092f * (design.Body.Nose - design.Body.Tail) + 0.012f * design.Trim;
         var camera = new Camera { FieldOfView = 16.5f, Near = 5, Far = 30, LightDirection = Light };
         var focus = new Vector3(0, 0.72f, 0.05f);
-        return new GameObject("Studio").With(CarModel.Shell(design), camera.Looking(focus + new Vector3(-10.5f, 6.2f, 9) * distance, focus));
+        var eye = focus + new Vector3(-10.5f, 6.2f, 9) * distance;
+        return new GameObject("Studio").With(CarModel.Shell(design), camera.Looking(eye, focus));
     }
 }

@@ -22,8 +22,9 @@ public static class CarShapes
                 b.Mirrored(m => WheelArch(m, axle, car.Trim == 3 ? car.Accent : car.Paint.Darker(0.08f)));
         }
         float tailWidth = body.HalfWidth(body.Tail);
+        var tailLight = new Vector3(tailWidth * 0.55f, body.Top(body.Tail) - 0.32f, body.Tail + 0.04f);
         b.Mirrored(m => m
-            .RoundedBox(new(tailWidth * 0.55f, body.Top(body.Tail) - 0.32f, body.Tail + 0.04f), new(tailWidth * 0.4f, 0.18f, 0.16f), Color.Hex(0xff3048))
+            .RoundedBox(tailLight, new(tailWidth * 0.4f, 0.18f, 0.16f), Color.Hex(0xff3048))
             .Cylinder(Exhaust(body) + Vector3.UnitZ * 0.4f, Exhaust(body), 0.1f, car.Chrome, sides: 8));
         body.Dress(b, car);
         Trimmings(b, car);
@@ -33,14 +34,20 @@ public static class CarShapes
     public static void Wheel(MeshBuilder b, CarDesign car)
     {
         var rim = car.Trim == 3 ? car.Accent : car.Chrome;
-        b.Placed(default, w => w.Lathe(Rubber, [new(0.55f, -0.42f), new(0.82f, -0.5f), new(1, -0.3f), new(1, 0.3f), new(0.82f, 0.5f), new(0.55f, 0.42f)], smooth: true), new(0, 0, 90));
-        b.Cylinder(new(-0.44f, 0, 0), new(0.44f, 0, 0), 0.62f, rim, sides: 16).Cylinder(new(-0.54f, 0, 0), new(0.54f, 0, 0), 0.17f, car.Paint, sides: 8);
+        Vector2[] tyre = [new(0.55f, -0.42f), new(0.82f, -0.5f), new(1, -0.3f), new(1, 0.3f), new(0.82f, 0.5f), new(0.55f, 0.42f)];
+        b.Placed(default, w => w.Lathe(Rubber, tyre, smooth: true), new(0, 0, 90));
+        b.Cylinder(new(-0.44f, 0, 0), new(0.44f, 0, 0), 0.62f, rim, sides: 16)
+            .Cylinder(new(-0.54f, 0, 0), new(0.54f, 0, 0), 0.17f, car.Paint, sides: 8);
         for (int hole = 0; hole < 5; hole++)
             b.Placed(default, w => w.Cylinder(new(-0.46f, 0.38f, 0), new(0.46f, 0.38f, 0), 0.12f, Rubber, sides: 6), new(hole * 72, 0, 0));
     }
 
     /// <summary>The mouth of the right exhaust pipe.</summary>
     public static Vector3 Exhaust(CarBody body) => new(body.HalfWidth(body.Tail) * 0.5f, body.Floor + 0.14f, body.Tail - 0.15f);
+
+    /// <summary>Where the right head lamp sits on the nose.</summary>
+    public static Vector3 HeadlampPlace(CarBody body) =>
+        new(body.HalfWidth(body.Nose) * 0.62f, Maths.Lerp(body.Floor, body.Top(body.Nose), 0.58f), body.Nose - 0.02f);
 
     public static MeshBuilder Tube(this MeshBuilder b, float radius, Color color, params Vector3[] points)
     {
@@ -62,7 +69,11 @@ public static class CarShapes
     /// <summary>Upright and swept back.</summary>
     public static MeshBuilder Fin(this MeshBuilder b, Vector3 foot, float length, float height, Color color)
     {
-        Vector3[] Side(float x) => [foot + new Vector3(x, 0, length / 2), foot + new Vector3(x, height, -length * 0.4f), foot + new Vector3(x, height, -length * 0.75f), foot + new Vector3(x, 0, -length / 2)];
+        Vector3[] Side(float x) =>
+        [
+            foot + new Vector3(x, 0, length / 2), foot + new Vector3(x, height, -length * 0.4f),
+            foot + new Vector3(x, height, -length * 0.75f), foot + new Vector3(x, 0, -length / 2),
+        ];
         return b.Loft(color, Side(-0.05f), Side(0.05f));
     }
 
@@ -117,9 +128,9 @@ public static class CarShapes
     private static void Face(MeshBuilder b, CarDesign car)
     {
         var body = car.Body;
-        var (width, height) = (body.HalfWidth(body.Nose), Maths.Lerp(body.Floor, body.Top(body.Nose), 0.58f));
-        b.RoundedBox(new(0, height - 0.03f, body.Nose), new(width * 0.7f, 0.26f, 0.12f), Rubber)
-            .Mirrored(m => m.Headlamp(new(width * 0.62f, height, body.Nose - 0.02f), 0.2f, car));
+        var (width, lamp) = (body.HalfWidth(body.Nose), HeadlampPlace(body));
+        b.RoundedBox(new(0, lamp.Y - 0.03f, body.Nose), new(width * 0.7f, 0.26f, 0.12f), Rubber)
+            .Mirrored(m => m.Headlamp(lamp, 0.2f, car));
         foreach (float z in (float[])[body.Nose, body.Tail])
             b.RoundedBox(new(0, body.Floor + 0.08f, z), new(width * 1.95f, 0.2f, 0.28f), car.Chrome);
     }
@@ -129,8 +140,13 @@ public static class CarShapes
         Vector3[] Rib(int step)
         {
             var (up, ahead) = MathF.SinCos((178 - step * 22) * Maths.Deg2Rad);
-            Vector3 Corner(float x, float gap) => new(axle.X + x, axle.Radius + up * (axle.Radius + gap), axle.Z + ahead * (axle.Radius + gap));
-            return [Corner(-0.4f, 0.03f), Corner(-0.4f, 0.17f), Corner(axle.Width / 2 - 0.08f, 0.17f), Corner(axle.Width / 2, 0.11f), Corner(axle.Width / 2, 0.03f)];
+            Vector3 Corner(float x, float gap) =>
+                new(axle.X + x, axle.Radius + up * (axle.Radius + gap), axle.Z + ahead * (axle.Radius + gap));
+            float outside = axle.Width / 2;
+            return
+            [
+                Corner(-0.4f, 0.03f), Corner(-0.4f, 0.17f), Corner(outside - 0.08f, 0.17f), Corner(outside, 0.11f), Corner(outside, 0.03f),
+            ];
         }
 
         b.Skin((_, _) => color, [.. Enumerable.Range(0, 9).Select(Rib)]);
@@ -142,7 +158,10 @@ public static class CarShapes
         var body = car.Body;
         float side = body.HalfWidth(0);
         if (car.Trim >= 1 && !body.HasOwnTail)
-            b.Wing(new(0, body.Top(body.Tail) + 0.3f + 0.12f * car.Trim, body.Tail + 0.15f), 1.5f + 0.18f * car.Trim, 0.5f + 0.12f * car.Trim, car);
+        {
+            var at = new Vector3(0, body.Top(body.Tail) + 0.3f + 0.12f * car.Trim, body.Tail + 0.15f);
+            b.Wing(at, span: 1.5f + 0.18f * car.Trim, legs: 0.5f + 0.12f * car.Trim, car);
+        }
         if (car.Trim >= 2)
         {
             for (int pipe = 0; pipe < 3; pipe++)

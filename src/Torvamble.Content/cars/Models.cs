@@ -22,7 +22,8 @@ public static class Models
         return Point(name, at).With(new MeshRenderer(mesh, material));
     }
 
-    public static GameObject Point(string name, Vector3 at = default, Vector3 euler = default) => new(name) { LocalPosition = at, LocalEulerAngles = euler };
+    public static GameObject Point(string name, Vector3 at = default, Vector3 euler = default) =>
+        new(name) { LocalPosition = at, LocalEulerAngles = euler };
 
     public static GameObject Stretched(this GameObject obj, float x, float y, float z)
     {
@@ -47,12 +48,15 @@ public static class Models
     public static Mesh SoftSpot(string name, Color color, float core, bool upright = false) => Shared(name, () =>
     {
         const int Sides = 20;
-        var rim = Enumerable.Range(0, Sides).Select(i => Maths.AngleAxis(360f * i / Sides, upright ? Vector3.UnitZ : Vector3.UnitY).Rotate(Vector3.UnitX)).ToArray();
+        var axis = upright ? Vector3.UnitZ : Vector3.UnitY;
+        var rim = Enumerable.Range(0, Sides).Select(i => Maths.AngleAxis(360f * i / Sides, axis).Rotate(Vector3.UnitX)).ToArray();
+
+        static int[] Slice(int i, int next) => [2 * Sides, i, next, i, Sides + i, Sides + next, i, Sides + next, next];
         return new Mesh(name)
         {
             Vertices = [.. rim.Select(point => point * core), .. rim, Vector3.Zero],
             Colors = [.. rim.Select(_ => color), .. rim.Select(_ => color.WithAlpha(0)), color],
-            Triangles = [.. Enumerable.Range(0, Sides).SelectMany(i => (i + 1) % Sides is var j ? (int[])[2 * Sides, i, j, i, Sides + i, Sides + j, i, Sides + j, j] : [])],
+            Triangles = [.. Enumerable.Range(0, Sides).SelectMany(i => Slice(i, (i + 1) % Sides))],
         };
     });
 

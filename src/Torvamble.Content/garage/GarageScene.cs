@@ -25,7 +25,8 @@ public static class GarageScene
                 flow,
                 Ui.GlyphButton(HomeScene.Key, Theme.Orange, "home").At(Anchor.TopLeft, 64, -62, 88, 92),
                 Ui.Literal(Texts.Get(DesignTables.CarName(Saved.TopCar)), Theme.Title with { Size = 48 }).At(Anchor.Top, 0, -62, 480, 70),
-                Ui.Literal(Texts.Get("TEXT_GARAGE_CAR", Saved.TopCar, CarShopDialog.Rate(Saved.TopCar)), Theme.Tag with { Size = 26 }).At(Anchor.Top, 0, -122, 560, 40),
+                Ui.Literal(Texts.Get("TEXT_GARAGE_CAR", Saved.TopCar, CarShopDialog.Rate(Saved.TopCar)), Theme.Tag with { Size = 26 })
+                    .At(Anchor.Top, 0, -122, 560, 40),
                 Ui.Text("TEXT_GARAGE_HELP", Theme.Note with { Color = Color.White.WithAlpha(0.8f) }).At(Anchor.Bottom, 0, 462, 600, 36),
                 Ui.Panel(Theme.Paper).At(Anchor.Bottom, 0, 226, 688, 420).With(
                     Ui.Text("TEXT_GARAGE_RIDERS", Theme.Heading).Across(Anchor.Top, -38, 44),
@@ -37,12 +38,30 @@ public static class GarageScene
     /// <summary>The platform stands still while the player turns the camera.</summary>
     private static GameObject OrbitCamera(GameObject platform)
     {
-        var orbit = new MobilemaxCamera { target = platform, targetOffset = new Vector3(0, 0.4f, 0), xSpeed = 160, ySpeed = 90, yMinLimit = 8, yMaxLimit = 60, minDistance = 11, maxDistance = 22 };
+        var orbit = new MobilemaxCamera
+        {
+            target = platform,
+            targetOffset = new Vector3(0, 0.4f, 0),
+            xSpeed = 160,
+            ySpeed = 90,
+            yMinLimit = 8,
+            yMaxLimit = 60,
+            minDistance = 11,
+            maxDistance = 22,
+        };
         var flow = new Flow("Orbit");
-        flow.State("Showing", new Do(() => platform.Require<AutoRotate>().Enabled = true), new WaitUntil(() => Input.Mouse.IsDown)).Then("Held");
+        flow.State("Showing", new Do(() => platform.Require<AutoRotate>().Enabled = true), new WaitUntil(() => Input.Mouse.IsDown))
+            .Then("Held");
         flow.Steps("Held", new Do(() => platform.Require<AutoRotate>().Enabled = false), new Wait(0.2f)).Then("Resting");
         flow.State("Resting").On(orbit.FSM_EnterAnim_Event_Name, "Showing");
-        var camera = new Camera { IsMain = true, FieldOfView = 42, BackgroundColor = s_wall, Fog = (18, 52), LightDirection = CarPictures.Light };
+        var camera = new Camera
+        {
+            IsMain = true,
+            FieldOfView = 42,
+            BackgroundColor = s_wall,
+            Fog = (18, 52),
+            LightDirection = CarPictures.Light,
+        };
         return camera.Looking(new Vector3(-10.8f, 6.6f, 11.8f), Vector3.Zero).With(flow, orbit);
     }
 
@@ -52,7 +71,8 @@ public static class GarageScene
         flow.When("Choose", Act.Set(Vars.MainCharID, id), Act.Save());
         var card = Ui.Card(Theme.SkyBottom).With(
             Ui.Picture(RiderModel.Portrait(id)).At(0, 18, 122, 122),
-            Ui.Text(ExcelDataMgr.GetText(SQ_GameLogic_CarGetCharModelName.Table, id, "Name"), Theme.Heading with { Size = 22 }).Across(Anchor.Bottom, 23, 30, margin: 6),
+            Ui.Text(ExcelDataMgr.GetText(SQ_GameLogic_CarGetCharModelName.Table, id, "Name"), Theme.Heading with { Size = 22 })
+                .Across(Anchor.Bottom, 23, 30, margin: 6),
             Ui.Shape(Theme.Confirm, 28, "outline").Named("Chosen").Fill(-3).ShownWhen(() => Saved.Int(Vars.MainCharID) == id));
         return Ui.Pressable("Choose", card).Named(FormattableString.Invariant($"Choice{id}")).With(flow);
     }
@@ -65,7 +85,9 @@ public static class GarageScene
         for (int i = 0; i < 4 * Tiles * Tiles; i++)
         {
             var (x, z) = (i % (2 * Tiles) - Tiles, i / (2 * Tiles) - Tiles);
-            b.Placed(new Vector3(x * Tile, Floor, z * Tile), tile => tile.Face(Color.Hex((x + z) % 2 == 0 ? 0x5c74d6u : 0x4d62bdu), default, new(0, 0, Tile), new(Tile, 0, Tile), new(Tile, 0, 0)));
+            var color = Color.Hex((x + z) % 2 == 0 ? 0x5c74d6u : 0x4d62bdu);
+            b.Placed(new(x * Tile, Floor, z * Tile),
+                tile => tile.Face(color, default, new(0, 0, Tile), new(Tile, 0, Tile), new(Tile, 0, 0)));
         }
         b.Lathe(Color.Hex(0x8fe6ff), [new(3.7f, Floor + 0.02f), new(3.55f, Floor + 0.02f)], 48);
         for (int i = 0; i < 20; i++)

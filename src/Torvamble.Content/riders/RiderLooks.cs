@@ -26,13 +26,15 @@ public static class RiderLooks
 
     private static MeshBuilder Skull(this MeshBuilder b, Color color) => b.Ellipsoid(default, new(0.52f, 0.48f, 0.5f), color, 16);
 
-    private static MeshBuilder Ears(this MeshBuilder b, Color color, Vector3 at, Vector3 radii) => b.Mirrored(m => m.Ellipsoid(at, radii, color, 10));
+    private static MeshBuilder Ears(this MeshBuilder b, Color color, Vector3 at, Vector3 radii) =>
+        b.Mirrored(m => m.Ellipsoid(at, radii, color, 10));
 
     private static MeshBuilder Eyes(this MeshBuilder b, float z, float y = 0.02f) => b
         .Ears(s_ink, new(0.17f, y, z), new(0.065f, 0.09f, 0.05f))
         .Ears(Color.White, new(0.19f, y + 0.035f, z + 0.035f), new(0.024f));
 
-    private static MeshBuilder Smile(this MeshBuilder b, float z) => b.Tube(0.018f, s_ink, new(-0.09f, -0.15f, z - 0.01f), new(0, -0.19f, z), new(0.09f, -0.15f, z - 0.01f));
+    private static MeshBuilder Smile(this MeshBuilder b, float z) =>
+        b.Tube(0.018f, s_ink, new(-0.09f, -0.15f, z - 0.01f), new(0, -0.19f, z), new(0.09f, -0.15f, z - 0.01f));
 
     private static MeshBuilder Helmet(this MeshBuilder b, Color color) => b
         .Ellipsoid(new(0, 0.02f, -0.02f), new(0.56f, 0.54f, 0.54f), color, 16)

@@ -12,7 +12,13 @@ public static class EndlessStage
         RoadData[] Pool(string tile) => [new(Assets.Load<Template>(tile))];
         var road = new GameObject("Road");
         road.With(
-            new SceneRoadDataMgr { ForwardRoad = Pool("TileForward"), ForwardConner = Pool("TileTurnRight"), RightRoad = Pool("TileRight"), RightConner = Pool("TileTurnLeft") },
+            new SceneRoadDataMgr
+            {
+                ForwardRoad = Pool("TileForward"),
+                ForwardConner = Pool("TileTurnRight"),
+                RightRoad = Pool("TileRight"),
+                RightConner = Pool("TileTurnLeft"),
+            },
             new StageSceneSetTexture { Textures = Landscape.Textures() },
             new SceneGeneratorInfinite { SceneRoadDataMgrObj = road });
         var stage = new StageScene(Key, road);
@@ -33,7 +39,8 @@ public static class EndlessStage
             Act.Play("reward"));
 
         var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
-            .PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE", new SQ_GameLogic_LoopStageEndDoReward(), new SetVar<bool>(doubled, true));
+            .PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE",
+                new SQ_GameLogic_LoopStageEndDoReward(), new SetVar<bool>(doubled, true));
         static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
         GameObject Best(TextStyle style) => Ui.Text(() => Saved.Int(Vars.InfiniteDistance),
             best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);
@@ -50,7 +57,8 @@ public static class EndlessStage
             stage.Ending("Result", "TEXT_STAGE_DRIVEN", won: true,
                 Ui.Text(distance, Metres, Theme.Huge with { Size = 100 }).At(0, 230, 600, 130),
                 Best(Theme.Number).At(0, 140, 600, 50),
-                Ui.Text(() => (coins.Value, doubled.Value), paid => Texts.With("coins", paid.Item2 ? Texts.Get("TEXT_STAGE_TWICE", paid.Item1) : paid.Item1), Theme.Huge)
+                Ui.Text(() => (Coins: coins.Value, Twice: doubled.Value),
+                        paid => Texts.With("coins", paid.Twice ? Texts.Get("TEXT_STAGE_TWICE", paid.Coins) : paid.Coins), Theme.Huge)
                     .Named("Coins").At(0, -10, 620, 100),
                 twice.At(0, -178, 412, 96).ShownWhen(() => !doubled.Value && coins.Value != "0"),
                 StageScene.Ways("TEXT_STAGE_RETRY")),

@@ -27,9 +27,12 @@ public sealed class Landscape : Component
         {
             bool isCloud = i % 2 == 0;
             float size = 0.8f + i * 7 % 5 * 0.17f;
-            var piece = isCloud ? Models.Part("Cloud", Models.Shared("Cloud", Cloud)) : Models.Part("Island", Models.Shared("Island", Island), shader: Shaders.Diffuse);
+            var piece = isCloud
+                ? Models.Part("Cloud", Models.Shared("Cloud", Cloud))
+                : Models.Part("Island", Models.Shared("Island", Island), shader: Shaders.Diffuse);
             piece.Stretched(size, size, size).Spawn().LocalEulerAngles = new Vector3(0, i * 77, 0);
-            _scenery.Add((piece, new Vector3(i * 0.7549f % 1 * Span, isCloud ? -24 - i % 5 * 6 : -48 - i % 3 * 10, i * 0.5698f % 1 * Span)));
+            float height = isCloud ? -24 - i % 5 * 6 : -48 - i % 3 * 10;
+            _scenery.Add((piece, new Vector3(i * 0.7549f % 1 * Span, height, i * 0.5698f % 1 * Span)));
         }
     }
 
@@ -49,16 +52,22 @@ public sealed class Landscape : Component
 
     private static void Cloud(MeshBuilder b)
     {
-        foreach (var (x, z, radius) in ((float, float, float)[])[(0, 0, 5.5f), (-6, 1, 4), (6.5f, -0.5f, 4.3f), (2, 4, 3.6f), (-11, 0, 2.6f)])
+        (float X, float Z, float Radius)[] puffs = [(0, 0, 5.5f), (-6, 1, 4), (6.5f, -0.5f, 4.3f), (2, 4, 3.6f), (-11, 0, 2.6f)];
+        foreach (var (x, z, radius) in puffs)
             b.Ellipsoid(new(x, 0, z), new Vector3(1, 0.7f, 1) * radius, Color.White, 10);
     }
 
     private static void Island(MeshBuilder b)
     {
-        b.Lathe(Color.Hex(0xb98a5e), [new(0, -15), new(7, -8), new(12.5f, -1.5f)], 7).Lathe(Theme.Grass, [new(12.5f, -1.5f), new(13.2f, -0.4f), new(12, 0.4f), new(0, 0.8f)], 7);
+        b.Lathe(Color.Hex(0xb98a5e), [new(0, -15), new(7, -8), new(12.5f, -1.5f)], 7)
+            .Lathe(Theme.Grass, [new(12.5f, -1.5f), new(13.2f, -0.4f), new(12, 0.4f), new(0, 0.8f)], 7);
         foreach (var (x, z, height) in ((float, float, float)[])[(-5, 3, 9), (-1, -6, 7), (-7, -3, 6)])
-            b.Cylinder(new(x, 0, z), new(x, 2.5f, z), 0.6f, Color.Hex(0x8a5a33), sides: 5).Cylinder(new(x, 2, z), new(x, 2 + height, z), 2.8f, Color.Hex(0x2fa852), 0, 7);
-        b.Box(new(4.5f, 2.2f, 2), new(5, 3.6f, 5), Theme.Paper).Placed(new(4.5f, 4, 2), roof => roof.Cylinder(default, new(0, 3, 0), 4.6f, Theme.Red, 0, 4), new(0, 45, 0));
+        {
+            b.Cylinder(new(x, 0, z), new(x, 2.5f, z), 0.6f, Color.Hex(0x8a5a33), sides: 5)
+                .Cylinder(new(x, 2, z), new(x, 2 + height, z), 2.8f, Color.Hex(0x2fa852), 0, 7);
+        }
+        b.Box(new(4.5f, 2.2f, 2), new(5, 3.6f, 5), Theme.Paper)
+            .Placed(new(4.5f, 4, 2), roof => roof.Cylinder(default, new(0, 3, 0), 4.6f, Theme.Red, 0, 4), new(0, 45, 0));
     }
 
     private void BlendSky(string texture, float amount)

@@ -8,6 +8,7 @@ public static class RaceStage
     public const string Key = "MultiStage";
 
     private const float Lane = 2.6f;
+    private const float FallenBelow = -4;
     private const int BoxesForAdvert = 4;
 
     public static GameObject[] Build()
@@ -37,18 +38,22 @@ public static class RaceStage
         flow.State("Lost");
 
         // The first box is paid at the finish, so that nothing is lost when the game is closed here.
-        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES").PayingForAdvert("MultiStage", () => boxes.Value == 1, "TEXT_NOT_DUE",
-            [.. Enumerable.Range(1, BoxesForAdvert - 1).Select(_ => new SQ_GameLogic_MultiStageFinishDoReward()), new SetVar<int>(boxes, BoxesForAdvert)]);
+        var otherBoxes = Enumerable.Range(1, BoxesForAdvert - 1).Select(_ => new SQ_GameLogic_MultiStageFinishDoReward());
+        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES")
+            .PayingForAdvert("MultiStage", () => boxes.Value == 1, "TEXT_NOT_DUE", [.. otherBoxes, new SetVar<int>(boxes, BoxesForAdvert)]);
 
         return stage.With(
         [
             StageScene.ProgressDisplay(Texts.Get("TEXT_STAGE_RACE", race)),
-            Ui.Text(() => Leads(opponentPlace), leads => Texts.Get(leads ? "TEXT_STAGE_FIRST" : "TEXT_STAGE_SECOND"), Theme.Title).At(Anchor.TopRight, -70, -62, 120, 70),
+            Ui.Text(() => flow.StateName is "Win" or "Won" || Leads(opponentPlace),
+                    leads => Texts.Get(leads ? "TEXT_STAGE_FIRST" : "TEXT_STAGE_SECOND"), Theme.Title)
+                .Named("Place").At(Anchor.TopRight, -70, -62, 120, 70),
             PlayerMarker(),
             stage.Ending("Won", "TEXT_STAGE_WON", won: true,
                 Ui.Picture(() => prize.Value, CarPictures.Of).At(40, 150, 400, 320),
                 Ui.Icon("box_race", 170).At(-190, 50).Wobbling(),
-                Ui.Text(() => (boxes.Value, prizeName.Value), won => Texts.Get("TEXT_STAGE_PRIZE", won.Item1, Texts.Get(won.Item2)), Theme.Number).At(0, -80, 640, 50),
+                Ui.Text(() => (Count: boxes.Value, Car: prizeName.Value),
+                    won => Texts.Get("TEXT_STAGE_PRIZE", won.Count, Texts.Get(won.Car)), Theme.Number).At(0, -80, 640, 50),
                 more.At(0, -178, 412, 96).ShownWhen(() => boxes.Value == 1),
                 StageScene.Ways("TEXT_STAGE_NEXT_RACE")),
             stage.Ending("Lost", "TEXT_STAGE_LOST", won: false,
@@ -61,17 +66,21 @@ public static class RaceStage
     /// <summary>The road runs along +x and -z, so their difference measures the way driven.</summary>
     private static bool Leads(GameObject opponentPlace)
     {
-        if (SceneGeneratorBase.instance is not SceneMultiModeRunTime { MainMoto: { } player } race || opponentPlace.Children is not [var opponent])
+        if (SceneGeneratorBase.instance is not SceneMultiModeRunTime { MainMoto: { } player } race
+            || opponentPlace.Children is not [var opponent])
             return true;
         var ahead = player.GameObject.Position - opponent.Position;
-        return !race.NPCFinished && (ahead.X - ahead.Z >= 0 || opponent.Position.Y < -4 || race.m_Status == SceneGeneratorBase.SceneStatus.SuccessFinish);
+        return !race.NPCFinished && (ahead.X - ahead.Z >= 0 || opponent.Position.Y < FallenBelow);
     }
 
     /// <summary>Tells the player's car from the opponent's.</summary>
     private static GameObject PlayerMarker()
     {
         var marker = Ui.Icon("arrow_down", 46).Named("You");
-        return marker.Watch(() => SceneGeneratorBase.instance?.MainMoto is { } car ? Camera.Main!.ToScreen(car.GameObject.Position + Vector3.UnitY * 8.5f) : -Vector3.One * 100,
-            place => marker.Position = place with { Z = 0 });
+        return marker.Watch(Above, place => marker.Position = place with { Z = 0 });
+
+        static Vector3 Above() => SceneGeneratorBase.instance?.MainMoto is { } car
+            ? Camera.Main!.ToScreen(car.GameObject.Position + Vector3.UnitY * 8.5f)
+            : -Vector3.One * 100;
     }
 }

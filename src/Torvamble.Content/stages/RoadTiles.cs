@@ -30,16 +30,18 @@ public static class RoadTiles
         catalog.AddTemplate("LeftSign", () => Part("Sign",
             Shared("LeftSign", b => b.Placed(default, Sign, new(0, 90, 0), new Vector3(1, 1, -1))), shader: Shaders.Diffuse));
 
-        void Add(string key, int cells, bool runsRight, Action<MeshBuilder> trim) => catalog.AddTemplate(key, () => Tile(key, cells, runsRight, trim));
+        void Add(string key, int cells, bool runsRight, Action<MeshBuilder> trim) =>
+            catalog.AddTemplate(key, () => Tile(key, cells, runsRight, trim));
     }
 
     private static GameObject Tile(string key, int cells, bool runsRight, Action<MeshBuilder> trim)
     {
         var turn = new Vector3(0, runsRight ? 90 : 0, 0);
         var top = Shared(key + "Top", b => b.Placed(default, t => Top(t, cells), turn));
+        var size = runsRight ? new Vector3(Cell, Thickness, Cell * cells) : new Vector3(Cell * cells, Thickness, Cell);
         return new GameObject(key).With(
             new MeshRenderer(top, Surface),
-            new BoxCollider { Centre = new(0, -Thickness / 2, 0), Size = runsRight ? new(Cell, Thickness, Cell * cells) : new(Cell * cells, Thickness, Cell) },
+            new BoxCollider { Centre = new(0, -Thickness / 2, 0), Size = size },
             Part("Trim", Shared(key, b => b.Placed(default, trim, turn)), shader: Shaders.Diffuse));
     }
 
@@ -101,7 +103,8 @@ public static class RoadTiles
         float end = Half * cells;
         for (int i = 0; i < 6 * cells; i++)
             b.Box(new(-end + (i + 0.5f) * Stone, -0.2f, Half - 0.5f), new(Stone, 0.8f, 1), i % 2 == 0 ? Color.White : Theme.Red);
-        return b.Face(Color.Hex(0xaab6dc), new(end, -Thickness, Half), new(end, -0.6f, Half), new(-end, -0.6f, Half), new(-end, -Thickness, Half));
+        return b.Face(Color.Hex(0xaab6dc),
+            new(end, -Thickness, Half), new(end, -0.6f, Half), new(-end, -0.6f, Half), new(-end, -Thickness, Half));
     }
 
     private static void Patch(MeshBuilder b, Color color, Vector2 at, Vector2 size)
@@ -114,6 +117,9 @@ public static class RoadTiles
     private static void Chevron(MeshBuilder b, Vector3 at, float yaw, Color color) => b.Placed(at, arrow =>
     {
         foreach (int side in (int[])[1, -1])
-            arrow.Placed(default, arm => arm.Face(color, new(0, 0, 0), new(-2.4f, 0, 3.2f), new(-0.4f, 0, 3.2f), new(2, 0, 0)), scale: new Vector3(1, 1, side));
+        {
+            arrow.Placed(default, arm => arm.Face(color, default, new(-2.4f, 0, 3.2f), new(-0.4f, 0, 3.2f), new(2, 0, 0)),
+                scale: new Vector3(1, 1, side));
+        }
     }, new(0, yaw, 0));
 }

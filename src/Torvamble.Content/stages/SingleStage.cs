@@ -11,7 +11,11 @@ public static class SingleStage
     {
         int level = Saved.Int(Vars.SingleLevelID);
         var stage = new StageScene(Key, new GameObject("Road").With(
-            new SceneSingleModeRunTime { RightTextTip = Assets.Load<Template>("RightSign"), LeftTextTip = Assets.Load<Template>("LeftSign") },
+            new SceneSingleModeRunTime
+            {
+                RightTextTip = Assets.Load<Template>("RightSign"),
+                LeftTextTip = Assets.Load<Template>("LeftSign"),
+            },
             new StageSceneSetTexture { Textures = Landscape.Textures(), RoadMat = RoadTiles.Surface }));
         var flow = stage.Flow;
 
@@ -38,7 +42,8 @@ public static class SingleStage
                 StageScene.Ways("TEXT_STAGE_NEXT_LEVEL")),
             stage.Ending("Fallen", "TEXT_STAGE_FELL", won: false,
                 Ui.Icon("helmet", 190).At(0, 220).Wobbling(),
-                Ui.Text(() => (int)(StageScene.Progress * 100), percent => Texts.Get("TEXT_STAGE_REACHED", percent), Theme.Title).At(0, 70, 620, 70),
+                Ui.Text(() => (int)(StageScene.Progress * 100), percent => Texts.Get("TEXT_STAGE_REACHED", percent), Theme.Title)
+                    .At(0, 70, 620, 70),
                 Ui.Column(16, revive, Saved.Int(Vars.SingleLevelTryEasyCount) >= MostEasedTries ? null
                     : Ui.Button("Easier", Theme.Teal, "TEXT_STAGE_EASIER").Sized(412, 96)).At(0, -122, 600, 208),
                 StageScene.Ways("TEXT_STAGE_RETRY")),
@@ -59,10 +64,13 @@ public static class SingleStage
         { Loop = true };
         void Tapping(float t) => icon.SetScale(1 - 0.2f * Ease.Arch(t));
 
-        var panel = Ui.Panel(Theme.Paper).Named("Tip").At(Anchor.Bottom, 0, 190, 620, 160).Popping().With(icon, text, new Fade { TakesPointer = false },
-            new Animator(Sign("PressRightTip", "hand", Tapping), Sign("ReleaseLeftTip", "hand", Tapping),
-                Sign("Tip", "warning", t => icon.SetAngle(8 * MathF.Sin(t * MathF.Tau))))
-            { Unscaled = true });
+        var signs = new Animator(
+            Sign("PressRightTip", "hand", Tapping),
+            Sign("ReleaseLeftTip", "hand", Tapping),
+            Sign("Tip", "warning", t => icon.SetAngle(8 * MathF.Sin(t * MathF.Tau))))
+        { Unscaled = true };
+        var panel = Ui.Panel(Theme.Paper).Named("Tip").At(Anchor.Bottom, 0, 190, 620, 160).Popping()
+            .With(icon, text, new Fade { TakesPointer = false }, signs);
         return Ui.Group("Tips", new ControlAssist { AssistTipObj = panel, TipText = text.Require<TextLabel>() }, panel.Hidden());
     }
 }

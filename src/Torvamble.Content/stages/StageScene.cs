@@ -25,7 +25,17 @@ public sealed class StageScene
     public StageScene(string key, GameObject road, float lane = 0, params FlowAction[] prepare)
     {
         var follow = new CameraFollowXZ();
-        var camera = new Camera { IsMain = true, FieldOfView = 56, Near = 5, Far = 420, BackgroundColor = Theme.SkyBottom, BottomColor = Theme.SkyTop, Fog = (110, 270), LightDirection = new(0.35f, -0.8f, -0.5f) };
+        var camera = new Camera
+        {
+            IsMain = true,
+            FieldOfView = 56,
+            Near = 5,
+            Far = 420,
+            BackgroundColor = Theme.SkyBottom,
+            BottomColor = Theme.SkyTop,
+            Fog = (110, 270),
+            LightDirection = new(0.35f, -0.8f, -0.5f),
+        };
         var start = StartingPlace("Player", lane);
         var trails = new GameObject("Skidmarks").With(
             new MeshRenderer(null, new Material("Skid", Shaders.Transparent) { Color = Color.White.WithAlpha(0.4f) }),
@@ -67,16 +77,20 @@ public sealed class StageScene
     public static void Register(Catalog catalog)
     {
         RoadTiles.Register(catalog);
-        catalog.AddScene(SingleStage.Key, SingleStage.Build).AddScene(RaceStage.Key, RaceStage.Build).AddScene(EndlessStage.Key, EndlessStage.Build);
+        catalog.AddScene(SingleStage.Key, SingleStage.Build)
+            .AddScene(RaceStage.Key, RaceStage.Build)
+            .AddScene(EndlessStage.Key, EndlessStage.Build);
     }
 
     /// <summary>A car made under it faces down the road.</summary>
-    public static GameObject StartingPlace(string name, float lane) => Models.Point(name, new(0, 0, lane), new(0, 90, 0)).Stretched(CarScale, CarScale, CarScale);
+    public static GameObject StartingPlace(string name, float lane) =>
+        Models.Point(name, new(0, 0, lane), new(0, 90, 0)).Stretched(CarScale, CarScale, CarScale);
 
     /// <summary>The stage's name over a bar of the way driven.</summary>
     public static GameObject ProgressDisplay(string title) => Ui.Group("Progress",
         Ui.Literal(title, Theme.Number).At(Anchor.Top, 0, -38, 420, 46),
-        Ui.Bar(() => Progress, Theme.Coins).At(Anchor.Top, 0, -84, 420, 36).With(Ui.Literal("", Theme.Tag).Named("Percent").With(new SingleModePercent())));
+        Ui.Bar(() => Progress, Theme.Coins).At(Anchor.Top, 0, -84, 420, 36)
+            .With(Ui.Literal("", Theme.Tag).Named("Percent").With(new SingleModePercent())));
 
     /// <summary>The way home and a button to drive on, side by side.</summary>
     public static GameObject Ways(string againKey) => Ui.Row(16,
@@ -127,7 +141,8 @@ public sealed class StageScene
         var dial = Ui.Icon("ring", 220).Tinted(Theme.Coins).With(new CountDownSlideImage());
         dial.Require<Image>().Fill = ImageFill.Radial;
         return Ui.Group("Countdown",
-            Ui.Shape(Theme.Glass, 200).At(0, 250, 200, 200).With(dial, Ui.Literal("3", Theme.Huge with { Size = 110 }).With(new CountDownLabel())),
+            Ui.Shape(Theme.Glass, 200).At(0, 250, 200, 200)
+                .With(dial, Ui.Literal("3", Theme.Huge with { Size = 110 }).With(new CountDownLabel())),
             Ui.Shape(Theme.Glass, 100).At(Anchor.Bottom, 0, 150, 520, 76).With(
                 Ui.Icon("hand", 64).At(Anchor.Left, 56, 0).Pulsing(0.1f, 0.6f),
                 Ui.Text("TEXT_STAGE_HELP", Theme.Number with { Size = 28 }).Fill(96, 0, 24, 0))).Popping().Hidden();

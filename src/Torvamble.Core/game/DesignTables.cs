@@ -24,4 +24,8 @@ public static class DesignTables
     public static string CarName(int level) => ExcelDataMgr.GetText(Cars, level, "Name_Chinese");
 
     public static string CarSprite(int level) => ExcelDataMgr.GetText(Cars, level, "UI_SpriteName");
+
+    public static string CarModelName(int level) => ExcelDataMgr.GetText(Cars, level, "Model_Name");
+
+    public static float CarDrift(int level) => ExcelDataMgr.GetFloat(Cars, level, "DriftValue");
 }

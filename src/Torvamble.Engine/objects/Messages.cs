@@ -3,14 +3,14 @@ using System.Reflection;
 
 namespace Torvamble.Engine;
 
-/// <summary>Calls component methods by name. Each pair of class and name is looked up once.</summary>
+/// <summary>Calls component methods by name. Of overloads the argument's type chooses, and each choice is looked up once.</summary>
 internal static class Messages
 {
-    private static readonly ConcurrentDictionary<(Type Type, string Name), Receiver?> s_receivers = new();
+    private static readonly ConcurrentDictionary<(Type Type, string Name, Type? Argument), Receiver?> s_receivers = new();
 
     public static bool Deliver(Component component, string method, object? argument)
     {
-        if (s_receivers.GetOrAdd((component.GetType(), method), Find) is not { } receiver)
+        if (s_receivers.GetOrAdd((component.GetType(), method, argument?.GetType()), Find) is not { } receiver)
             return false;
         try
         {
@@ -23,12 +23,13 @@ internal static class Messages
         return true;
     }
 
-    private static Receiver? Find((Type Type, string Name) key)
+    private static Receiver? Find((Type Type, string Name, Type? Argument) key)
     {
         const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var type = key.Type; type != null && type != typeof(Component); type = type.BaseType)
         {
-            if (type.GetMethods(Own).FirstOrDefault(m => m.Name == key.Name && m.GetParameters().Length <= 1) is { } method)
+            var overloads = type.GetMethods(Own).Where(m => m.Name == key.Name && m.GetParameters().Length <= 1);
+            if (overloads.MaxBy(m => m.GetParameters() is [var only] && only.ParameterType.IsAssignableFrom(key.Argument)) is { } method)
                 return new Receiver(MethodInvoker.Create(method), method.GetParameters().Length == 1);
         }
         return null;

@@ -25,9 +25,11 @@ public sealed class StageEffectTests : IDisposable
     [InlineData(0, 13, 1, 2)]
     [InlineData(25, 8, 0.7071f, 1.5f)]
     [InlineData(-60, 2, 0, 1)]
-    public void A_flare_grows_with_the_cameras_distance_and_fades_with_its_angle(float degrees, float distance, float brightness, float scale)
+    public void A_flare_grows_with_the_cameras_distance_and_fades_with_its_angle(float degrees, float distance,
+        float brightness, float scale)
     {
-        new GameObject("Camera") { Position = Maths.Euler(0, degrees, 0).Rotate(Vector3.UnitZ) * distance }.With(new Camera { IsMain = true }).Spawn();
+        new GameObject("Camera") { Position = Maths.Euler(0, degrees, 0).Rotate(Vector3.UnitZ) * distance }
+            .With(new Camera { IsMain = true }).Spawn();
         var glow = new Material("Glow", Shaders.Additive);
         glow.SetFloat(Shaders.Brightness, 1);
         var flare = new GameObject("Flare").With(new MeshRenderer(null, glow), new HeadLightCtrl()).Spawn();
@@ -46,13 +48,30 @@ public sealed class StageEffectTests : IDisposable
         Assert.True(Vector3.Distance(Vector3.UnitZ, wheel.Up) < 0.001f);
     }
 
+    [Theory]
+    [InlineData(1, 1, 0.866f, 0.5f)]
+    [InlineData(1, -1, -0.866f, 0.5f)]
+    [InlineData(5, 1, 0, 1)]
+    public void A_limb_bends_towards_its_pole_and_stretches_to_a_target_out_of_reach(float reach, float poleX, float jointX, float jointY)
+    {
+        var joint = new GameObject("Joint") { LocalPosition = Vector3.UnitZ };
+        var end = new GameObject("End") { LocalPosition = Vector3.UnitZ };
+        new GameObject("Root").With(new GameObject("Top").With(joint.With(end))).Spawn();
+        var solver = end.Add(new Brenn57.IK { iterations = 40, pole = new GameObject("Pole") { Position = new(poleX, 0, 0) }.Spawn() });
+        solver.target!.Position = new Vector3(0, reach, 0);
+        _app.Step();
+        Assert.True(Vector3.Distance(new Vector3(jointX, jointY, 0), joint.Position) < 0.01f);
+        Assert.True(Vector3.Distance(new Vector3(0, Math.Min(reach, 2), 0), end.Position) < 0.01f);
+    }
+
     [Fact]
     public void The_orbit_camera_turns_by_drag_zooms_within_limits_and_reports_being_left_alone()
     {
         var flow = new Flow("Orbit");
         flow.State("Held").On("ENTER_ANIM_STATUS", "Idle");
         flow.State("Idle");
-        var camera = new GameObject("Camera") { Position = new Vector3(0, 0, -5) }.With(flow, new MobilemaxCamera { xSpeed = 50, minDistance = 4 }).Spawn();
+        var camera = new GameObject("Camera") { Position = new Vector3(0, 0, -5) }
+            .With(flow, new MobilemaxCamera { xSpeed = 50, minDistance = 4 }).Spawn();
         _app.App.Post(new InputEvent(InputKind.Down));
         _app.Run(0.1);
         _app.App.Post(new InputEvent(InputKind.Move, new Vector2(900, 0)));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GAME_LOGIC;
 using Torvamble.Content;
 using Torvamble.Playtest;
@@ -23,7 +24,8 @@ public sealed class StageTests : IDisposable
     [InlineData(5000)]
     public void A_bot_finishes_a_level_and_an_untapped_car_falls(int level)
     {
-        Assert.Equal(new DriveResult(level, Finished: true, Won: true, OpponentFinished: false, FallsUntapped: true), Drive.Level(_player, level));
+        Assert.Equal(new DriveResult(level, Finished: true, Won: true, OpponentFinished: false, FallsUntapped: true),
+            Drive.Level(_player, level));
         Assert.Equal(level + 1, PEDUtil.GetInt(Vars.SingleLevelID));
         Assert.Empty(_player.Errors);
     }
@@ -36,9 +38,12 @@ public sealed class StageTests : IDisposable
         var road = (SceneSingleModeRunTime)instance!;
         (road.m_ForwardIndex, road.m_RightIndex, road.ScaleSize) = (0, 0, 1);
         (string Tile, bool Forward)[] tiles =
-            [("Forward", true), ("Forward", true), ("Forward", true), ("TurnRight", false), ("RightGrid3", false), ("TurnLeft", true), ("Forward", true)];
-        Assert.Equal([new(-40, 0, 0), new(-20, 0, 0), new(0, 0, 0), new(20, 0, 0), new(20, 0, -40), new(20, 0, -80), new Vector3(40, 0, -80)],
-            tiles.Select(tile => road.GenerateGrid("Tile" + tile.Tile, true, tile.Forward)!.Position).ToList());
+        [
+            ("Forward", true), ("Forward", true), ("Forward", true), ("TurnRight", false), ("RightGrid3", false), ("TurnLeft", true),
+            ("Forward", true),
+        ];
+        Vector3[] places = [new(-40, 0, 0), new(-20, 0, 0), default, new(20, 0, 0), new(20, 0, -40), new(20, 0, -80), new(40, 0, -80)];
+        Assert.Equal(places, tiles.Select(tile => road.GenerateGrid("Tile" + tile.Tile, true, tile.Forward)!.Position).ToList());
 
         road.m_LevelData.Chunks.AddRange(Enumerable.Repeat(new Game.Scence.DataChunk(), 100 - road.m_LevelData.Chunks.Count));
         road.NotifyGridNumChanged(new CarHitData(null, 50));
@@ -132,6 +137,25 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void The_opponent_is_tuned_by_its_level_and_arriving_later_does_not_take_the_first_place()
+    {
+        _player.SkipTo(8, 8);
+        PEDUtil.Set(Vars.MultiLevelID, 20);
+        _player.Enter("Race");
+        _player.WaitFor("Countdown");
+        var opponent = Scene.Find<NPCCarController>()!;
+        int level = Enumerable.Range(9, 5).Single(car => opponent.GameObject.Name.StartsWith(DesignTables.CarModelName(car)));
+        Assert.Equal((29 + (level - 8) / 5f, DesignTables.CarDrift(level)), (opponent.VelocityLimit, opponent.DriftValue));
+
+        opponent.Enabled = false;
+        new Driver(_player).Drive();
+        ((SceneMultiModeRunTime)instance!).NPCNotifyEnd();
+        _player.Step(2);
+        Assert.Equal(Texts.Get("TEXT_STAGE_FIRST"), _player.TextOf("StageScreen/Place"));
+        _player.WaitFor("Won");
+    }
+
+    [Fact]
     public void Finishing_after_the_opponent_loses_the_race()
     {
         _player.SkipTo(10, 10);
@@ -188,6 +212,25 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void A_dropped_batch_of_the_endless_road_lets_go_of_its_material()
+    {
+        _player.SkipTo(6, 6);
+        _player.Enter("Endless");
+        var road = (SceneGeneratorInfinite)instance!;
+        var first = MaterialOfFirstTile();
+        road.GameObject.SendMessage("NotifyGridNumChanged", 300);
+        Assert.Equal(0, road.percent);
+
+        for (int tile = 3; tile <= 300; tile++)
+            road.GameObject.SendMessage("NotifyGridNumChanged", new CarHitData(null, tile));
+        _player.Step();
+        GC.Collect();
+        Assert.Equal(1490, road.percent);
+        Assert.False(first.IsAlive);
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
     public void A_revive_before_any_marked_tile_puts_the_car_back_at_its_start()
     {
         _player.SkipTo(6, 6);
@@ -214,6 +257,12 @@ public sealed class StageTests : IDisposable
 
         ragdoll.resetRider = true;
         _player.Step();
-        Assert.Equal((false, true, false), (car.isCrashed, pelvis.Require<RigidBody>().IsKinematic, pelvis.Require<Brenn57.IK>().hasCrashed));
+        Assert.False(car.isCrashed);
+        Assert.True(pelvis.Require<RigidBody>().IsKinematic);
+        Assert.False(pelvis.Require<Brenn57.IK>().hasCrashed);
     }
+
+    // Not inlined, so that no temporary of the test keeps the material alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference MaterialOfFirstTile() => new(SceneGeneratorInfinite.GetMaterial(instance!.GameObject.Children[0]));
 }

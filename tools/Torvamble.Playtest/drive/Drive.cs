@@ -23,8 +23,9 @@ public static class Drive
             Console.WriteLine($"The opponent finished: {races.Count(r => r.OpponentFinished)} of {races.Count}");
             foreach (var group in races.Chunk(20))
                 Console.WriteLine($"Races {group[0].Level} to {group[^1].Level}: the bot won {group.Count(r => r.Won)}");
-            Console.WriteLine($"A car that is never tapped fell on: {levels.Concat(races).Count(r => r.FallsUntapped)} of {levels.Count + races.Count}");
-            return levels.Concat(races).All(r => r is { Finished: true, FallsUntapped: true }) ? 0 : 1;
+            List<DriveResult> all = [.. levels, .. races];
+            Console.WriteLine($"A car that is never tapped fell on: {all.Count(r => r.FallsUntapped)} of {all.Count}");
+            return all.All(r => r is { Finished: true, FallsUntapped: true }) ? 0 : 1;
         });
         return verb;
     }

@@ -2,7 +2,7 @@ using static SceneGeneratorBase;
 
 namespace Torvamble.Playtest;
 
-/// <summary>Drives the stage that is loaded by tapping, aiming each slide at the middle of the next run, and mistiming each tap a little.</summary>
+/// <summary>Drives the loaded stage by tapping: it aims each slide at the middle of the next run, and mistimes it a little.</summary>
 /// <param name="errorSeconds">Each tap is early or late by up to this much.</param>
 public sealed class Driver(Player player, int seed = 1, float errorSeconds = 0.06f)
 {
@@ -44,7 +44,8 @@ public sealed class Driver(Player player, int seed = 1, float errorSeconds = 0.0
         var (velocity, turned, distance) = (car.velocity, car.m_isUpV ? car.RightV : car.UpV, 0f);
         for (int step = 0; step < 60; step++)
         {
-            velocity += turned * Step * (car.maxMotorForce * Vector3.Dot(velocity.Normalized(), turned) + car.VelocityLimit / car.DriftValue / 1.6f * 60);
+            float push = car.maxMotorForce * Vector3.Dot(velocity.Normalized(), turned) + car.VelocityLimit / car.DriftValue / 1.6f * 60;
+            velocity += turned * Step * push;
             velocity = velocity.Normalized() * Math.Min(velocity.Length(), car.VelocityLimit);
             distance += Vector3.Dot(velocity, car.Heading) * Step;
         }

@@ -40,7 +40,7 @@ public sealed class SQ_GameLogic_SetCarPhysicsPara : InstantAction
     public required Var<GameObject?> CarObj { get; init; }
     public Var<int> CarID { get; init; } = 0;
 
-    protected override void Run() => CarObj.Value!.Require<MotoController>().DriftValue = ExcelDataMgr.GetFloat(DesignTables.Cars, CarID.Value, "DriftValue");
+    protected override void Run() => CarObj.Value!.Require<MotoController>().DriftValue = DesignTables.CarDrift(CarID.Value);
 }
 
 /// <summary>Gives the model of the player's rider for the player's car, and that of a random rider for the opponent's.</summary>
@@ -48,17 +48,21 @@ public sealed class SQ_GameLogic_CarGetCharModelName : InstantAction
 {
     public const string Table = "Chars";
 
+    private const int Riders = 8;
+
     public Var<GameObject?>? TheCarGameObject { get; init; }
     public Var<string> CharModelName { get; init; } = "";
 
     protected override void Run()
     {
-        if (OwnerOr(TheCarGameObject)?.Get<MotoControllerBase>() is { } controller)
-            CharModelName.Value = ExcelDataMgr.GetText(Table, controller is MotoController ? PEDUtil.GetInt(Vars.MainCharID) : Chance.Range(1, 9), "Model_Name");
+        if (OwnerOr(TheCarGameObject)?.Get<MotoControllerBase>() is not { } controller)
+            return;
+        int rider = controller is MotoController ? PEDUtil.GetInt(Vars.MainCharID) : Chance.Range(1, Riders + 1);
+        CharModelName.Value = ExcelDataMgr.GetText(Table, rider, "Model_Name");
     }
 }
 
-/// <summary>Makes the race's opponent: a car of about the race's level, a little faster for each level that it has over the player's.</summary>
+/// <summary>Makes the opponent: a car of about the race's level, a little faster for each level over the player's.</summary>
 public sealed class SQ_GameLogic_MultiStageRandomNPCCar : RoutineAction
 {
     public Var<GameObject?>? ParentPos { get; init; }
@@ -66,10 +70,11 @@ public sealed class SQ_GameLogic_MultiStageRandomNPCCar : RoutineAction
 
     protected override IEnumerator<Until> Run()
     {
-        int level = Math.Clamp(ExcelDataMgr.GetInt(SceneMultiModeRunTime.Table, PEDUtil.GetInt(Vars.MultiLevelID), "NPCBaseLevel") + Chance.Range(-2, 3), 1, 50);
+        int usual = ExcelDataMgr.GetInt(SceneMultiModeRunTime.Table, PEDUtil.GetInt(Vars.MultiLevelID), "NPCBaseLevel");
+        int level = Math.Clamp(usual + Chance.Range(-2, 3), 1, 50);
         var res = new ResObject();
         yield return Until.Done(ResourceManager.Instance.InstantiateGameObjectAsyncInParentAuto(
-            ExcelDataMgr.GetText(DesignTables.Cars, level, "Model_Name"), OwnerOr(ParentPos), res));
+            DesignTables.CarModelName(level), OwnerOr(ParentPos), res));
         if ((StoreCreatedNPCObj.Value = res.obj) is not { } car)
             yield break;
 
@@ -78,7 +83,7 @@ public sealed class SQ_GameLogic_MultiStageRandomNPCCar : RoutineAction
         replaced.DestroyNow();
         car.Get<CarDeadCheck>()?.DestroyNow();
         car.Get<CarProgressProcess>()?.DestroyNow();
-        var opponent = car.Add(new NPCCarController { HeadCtrlPos = replaced.HeadCtrlPos, DriftValue = ExcelDataMgr.GetFloat(DesignTables.Cars, level, "DriftValue") });
+        var opponent = car.Add(new NPCCarController { HeadCtrlPos = replaced.HeadCtrlPos, DriftValue = DesignTables.CarDrift(level) });
         opponent.VelocityLimit += (level - PlayerData.TopCar) / 5f;
     }
 }

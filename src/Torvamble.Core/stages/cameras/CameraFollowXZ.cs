@@ -5,13 +5,16 @@ public sealed class CameraFollowXZ : Component
     private Vector3 DistanceV;
     private float PosY;
 
-    public void SetTarget(GameObject target) => (Target, DistanceV, PosY) = (target, GameObject.Position - target.Position, GameObject.Position.Y);
+    public Vector3 DesiredPos { get; private set; }
+
+    public void SetTarget(GameObject target) =>
+        (Target, DistanceV, PosY) = (target, GameObject.Position - target.Position, GameObject.Position.Y);
 
     protected override void OnFixedUpdate()
     {
         if (!Target.Exists())
             return;
-        var DesiredPos = (Target.Position + DistanceV) with { Y = PosY };
+        DesiredPos = (Target.Position + DistanceV) with { Y = PosY };
 
         // It keeps only this small share of its lag in each step.
         GameObject.Position = Maths.Lerp(DesiredPos, GameObject.Position, Time.Delta);

@@ -23,7 +23,8 @@ public sealed class MobilemaxCamera : Component
 
     public string FSM_EnterAnim_Event_Name = "ENTER_ANIM_STATUS";
 
-    public static float ClampAngle(float angle, float min, float max) => Math.Clamp(angle < -360 ? angle + 360 : angle > 360 ? angle - 360 : angle, min, max);
+    public static float ClampAngle(float angle, float min, float max) =>
+        Math.Clamp(angle < -360 ? angle + 360 : angle > 360 ? angle - 360 : angle, min, max);
 
     /// <summary>Takes over the camera's present pose. The angles are unsigned, so only a yaw from 0 to 180 is kept as it is.</summary>
     public void Init()
@@ -44,7 +45,8 @@ public sealed class MobilemaxCamera : Component
         ReadInput(dt);
         if ((AutoTimer += dt) > AutoWaitPeriod)
             GameObject.SendEvent(FSM_EnterAnim_Event_Name);
-        var rotation = GameObject.Rotation = Maths.Lerp(GameObject.Rotation, Maths.Euler(yDeg, xDeg, 0), dt * zoomDampening);
+        var (currentRotation, desiredRotation) = (GameObject.Rotation, Maths.Euler(yDeg, xDeg, 0));
+        var rotation = GameObject.Rotation = Maths.Lerp(currentRotation, desiredRotation, dt * zoomDampening);
         desiredDistance = Math.Clamp(desiredDistance, minDistance, maxDistance);
         currentDistance = Maths.Lerp(currentDistance, desiredDistance, dt * zoomDampening);
         GameObject.Position = target!.Position - rotation.Rotate(Vector3.UnitZ) * currentDistance - targetOffset;
@@ -55,7 +57,8 @@ public sealed class MobilemaxCamera : Component
         var mouse = Input.Mouse;
         if (Input.Touches is [var first, var second])
         {
-            Zoom((Vector2.Distance(first.Position - first.Delta, second.Position - second.Delta) - Vector2.Distance(first.Position, second.Position)) * 0.0025f);
+            float before = Vector2.Distance(first.Position - first.Delta, second.Position - second.Delta);
+            Zoom((before - Vector2.Distance(first.Position, second.Position)) * 0.0025f);
             AutoTimer = 0;
         }
         Zoom(mouse.Wheel * -0.25f);

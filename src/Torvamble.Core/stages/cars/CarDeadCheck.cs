@@ -1,4 +1,4 @@
-using System.Globalization;
+using GAME_LOGIC;
 using static SceneGeneratorBase;
 
 /// <summary>Notices that a car has fallen off the road.</summary>
@@ -16,7 +16,8 @@ public sealed class CarDeadCheck : Component
         CF?.Enabled = true;
     }
 
-    protected override void OnStart() => (CF, m_ncc) = (Camera.Main?.GameObject.GetInParents<CameraFollowXZ>(), GameObject.Get<NPCCarController>());
+    protected override void OnStart() =>
+        (CF, m_ncc) = (Camera.Main?.GameObject.GetInParents<CameraFollowXZ>(), GameObject.Get<NPCCarController>());
 
     protected override void OnUpdate()
     {
@@ -27,7 +28,7 @@ public sealed class CarDeadCheck : Component
             m_ncc.m_isDead = true;
             return;
         }
-        Game.SDK.Ostra.OstraManager.SendEvent("stage_fail", "stage_id", Util.PEDUtil.GetInt(Vars.SingleLevelID).ToString(CultureInfo.InvariantCulture));
+        Game.SDK.Ostra.OstraManager.SendEvent("stage_fail", "stage_id", Util.PEDUtil.GetInt(Vars.SingleLevelID).ToText());
         CF?.Enabled = false;
         Flow.Broadcast(StageEvents.Dead);
         m_isDead = true;

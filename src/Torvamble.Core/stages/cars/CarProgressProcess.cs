@@ -8,7 +8,8 @@ public sealed class CarProgressProcess : Component
         if (SceneGridInfo.NumberOf(name) is not { } number || number <= ProgressGridNum)
             return;
         ProgressGridNum = number;
-        SceneGeneratorBase.instance?.GameObject.SendMessage("NotifyGridNumChanged", new CarHitData(GameObject.Get<MotoController>(), number), requireReceiver: true);
+        var hit = new CarHitData(GameObject.Get<MotoController>(), number);
+        SceneGeneratorBase.instance?.GameObject.SendMessage("NotifyGridNumChanged", hit, requireReceiver: true);
         Flow.Broadcast(StageEvents.ProgressNotify);
     }
 

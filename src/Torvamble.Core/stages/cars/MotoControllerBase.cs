@@ -130,7 +130,9 @@ public abstract class MotoControllerBase : Component
     {
         float dt = Time.Delta;
         float angle = Math.Min(90, Maths.Angle(velocity, Heading));
-        velocity += Heading * (maxMotorForce * MathF.Cos(angle * Maths.Deg2Rad) * dt + dt * (VelocityLimit / DriftValue / Tuning.Slide) * 60);
+        float motorPush = maxMotorForce * MathF.Cos(angle * Maths.Deg2Rad) * dt;
+        float turningPush = dt * (VelocityLimit / DriftValue / Tuning.Slide) * 60;
+        velocity += Heading * (motorPush + turningPush);
         if (velocity.Length() > VelocityLimit)
             velocity = velocity.Normalized() * VelocityLimit;
         charLean?.SetForwardPercent(velocity.Length() / VelocityLimit);

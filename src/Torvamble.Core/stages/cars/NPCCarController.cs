@@ -28,7 +28,8 @@ public sealed class NPCCarController : MotoControllerBase
 
     protected override void OnUpdate()
     {
-        if (instance is not { } stage || m_isDead || m_CurHitGameObject is not { } tile || !tile.Name.Contains(SceneGridInfo.Prefix, StringComparison.Ordinal))
+        if (instance is not { } stage || m_isDead || m_CurHitGameObject is not { } tile
+            || !tile.Name.Contains(SceneGridInfo.Prefix, StringComparison.Ordinal))
             return;
         if (GetNextGridInfo(tile) is not { } next)
         {

@@ -5,6 +5,9 @@ public sealed class HeadLightCtrl : Component
     private float m_OriginBrightness;
     private Vector3 m_OriginScale;
 
+    /// <summary>From the flare to the camera.</summary>
+    private Vector3 m_distanceV;
+
     public float m_ScaleStartDistance = 3, m_ScaleMaxValue = 2, m_ScaleSpeed = 0.1f;
 
     /// <summary>The half-angles of the cone in which the flare is seen, in degrees.</summary>
@@ -20,7 +23,7 @@ public sealed class HeadLightCtrl : Component
     {
         if (Camera.Main is not { } camera)
             return;
-        var m_distanceV = camera.GameObject.Position - GameObject.Position;
+        m_distanceV = camera.GameObject.Position - GameObject.Position;
         if (m_distanceV.Length() - m_ScaleStartDistance is > 0 and var beyond)
             GameObject.LocalScale = m_OriginScale * Math.Min(1 + beyond * m_ScaleSpeed, m_ScaleMaxValue);
 

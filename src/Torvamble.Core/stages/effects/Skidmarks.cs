@@ -12,7 +12,7 @@ public sealed class Skidmarks : Component
     private float _CountTimer;
     private bool updated;
     private bool bClear = true;
-    private Mesh _mesh = null!;
+    private MeshRenderer meshFilter = null!;
     private Vector3[] vertices = [], normals = [];
     private Vector4[] tangents = [];
     private Color[] colors = [];
@@ -42,7 +42,8 @@ public sealed class Skidmarks : Component
         {
             var last = skidmarks[lastIndex % maxMarks];
             var across = Vector3.Cross(mark.pos - last.pos, normal).Normalized();
-            (mark.posl, mark.posr, mark.tangent) = (mark.pos + across * markWidth / 2, mark.pos - across * markWidth / 2, new Vector4(across, 1));
+            var half = across * markWidth / 2;
+            (mark.posl, mark.posr, mark.tangent) = (mark.pos + half, mark.pos - half, new Vector4(across, 1));
             if (last.lastIndex == NoMark)
                 (last.posl, last.posr, last.tangent) = (mark.posl, mark.posr, mark.tangent);
         }
@@ -53,7 +54,7 @@ public sealed class Skidmarks : Component
     public void Clear()
     {
         (numMarks, updated, bClear) = (0, false, true);
-        _mesh.Clear();
+        meshFilter.Mesh!.Clear();
         ResetMarkSection();
     }
 
@@ -67,7 +68,8 @@ public sealed class Skidmarks : Component
     {
         s_instance.Value = this;
         skidmarks = [.. Enumerable.Range(0, maxMarks).Select(_ => new MarkSection())];
-        _mesh = GameObject.Require<MeshRenderer>().Mesh ??= new Mesh("Skidmarks");
+        meshFilter = GameObject.Require<MeshRenderer>();
+        meshFilter.Mesh ??= new Mesh("Skidmarks");
     }
 
     protected override void OnLateUpdate()
@@ -84,7 +86,9 @@ public sealed class Skidmarks : Component
             if (IsLive(mark))
                 WriteSegment(segment++, skidmarks[mark.lastIndex % maxMarks], mark);
         }
-        (_mesh.Vertices, _mesh.Normals, _mesh.Tangents, _mesh.Triangles, _mesh.Colors, _mesh.Uvs) = (vertices, normals, tangents, triangles, colors, uvs);
+        var mesh = meshFilter.Mesh!;
+        (mesh.Vertices, mesh.Normals, mesh.Tangents) = (vertices, normals, tangents);
+        (mesh.Triangles, mesh.Colors, mesh.Uvs) = (triangles, colors, uvs);
     }
 
     /// <summary>It continues a mark that has not been overwritten.</summary>

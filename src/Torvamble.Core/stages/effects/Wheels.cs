@@ -5,11 +5,12 @@ public sealed class AutoRotateFromLinearMove : Component
 
     public float radius = 0.5f;
 
+    private Vector3 ForwardDirection => Vector3.Cross(Vector3.UnitY, GameObject.Right);
+
     protected override void OnStart() => LastPos = GameObject.Position;
 
     protected override void OnUpdate()
     {
-        var ForwardDirection = Vector3.Cross(Vector3.UnitY, GameObject.Right);
         float distance = Vector3.Dot(GameObject.Position - LastPos, ForwardDirection);
         LastPos = GameObject.Position;
         GameObject.Rotate(Vector3.UnitX, -distance / radius * Maths.Rad2Deg);

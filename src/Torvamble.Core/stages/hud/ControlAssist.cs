@@ -65,7 +65,8 @@ public sealed class ControlAssist : Component
 
     private void Advise(MotoController? car, bool tapped)
     {
-        if (car?.m_CurHitGameObject is not { } tile || GetNextGridInfo(tile) is not { } next || tile.Get<SceneGridInfo>()?.isForward != next.isForward)
+        if (car?.m_CurHitGameObject is not { } tile || GetNextGridInfo(tile) is not { } next
+            || tile.Get<SceneGridInfo>()?.isForward != next.isForward)
             Clean();
         else if (next.isForward && !car.m_isUpV)
             TipLeft();

@@ -1,4 +1,4 @@
-using System.Globalization;
+using GAME_LOGIC;
 
 /// <summary>Shows a whole number in its object's label, anew in each fixed step in which it has changed.</summary>
 public abstract class StageNumberLabel(string suffix = "") : Component
@@ -19,7 +19,7 @@ public abstract class StageNumberLabel(string suffix = "") : Component
     protected override void OnFixedUpdate()
     {
         if (NextNumber() is { } number && number != _shown)
-            (_shown, PercentText!.Text) = (number, number.ToString(CultureInfo.InvariantCulture) + suffix);
+            (_shown, PercentText!.Text) = (number, number.ToText() + suffix);
     }
 }
 

@@ -55,7 +55,10 @@ public sealed class IK : Component
     {
         root = GameObject;
         for (int i = chainLength; i >= 0; i--)
-            (bones[i], root) = (root ?? throw new InvalidOperationException("The chain value is longer than the ancestor chain!"), root.Parent);
+        {
+            bones[i] = root ?? throw new InvalidOperationException("The chain value is longer than the ancestor chain!");
+            root = root.Parent;
+        }
         if (!target.Exists())
             SetPositionRootSpace(target = new GameObject(GameObject.Name + " Target").Spawn(), GetPositionRootSpace(GameObject));
         startRotationTarget = GetRotationRootSpace(target);
@@ -83,7 +86,9 @@ public sealed class IK : Component
             BendTowards(GetPositionRootSpace(pole));
         for (int i = 0; i <= chainLength; i++)
         {
-            var turn = i < chainLength ? Maths.FromTo(startDirection[i], positions[i + 1] - positions[i]) : Quaternion.Inverse(goalRotation) * startRotationTarget;
+            var turn = i < chainLength
+                ? Maths.FromTo(startDirection[i], positions[i + 1] - positions[i])
+                : Quaternion.Inverse(goalRotation) * startRotationTarget;
             SetRotationRootSpace(bones[i], turn * Quaternion.Inverse(startRotationBone[i]));
         }
     }
@@ -93,7 +98,8 @@ public sealed class IK : Component
     public void SetPositionRootSpace(GameObject obj, Vector3 position) => obj.Position = RootRotation.Rotate(position) + RootPosition;
 
     /// <summary>Under a root this is the inverse of what <see cref="SetRotationRootSpace"/> takes.</summary>
-    public Quaternion GetRotationRootSpace(GameObject obj) => root == null ? obj.Rotation : Quaternion.Inverse(obj.Rotation) * root.Rotation;
+    public Quaternion GetRotationRootSpace(GameObject obj) =>
+        root == null ? obj.Rotation : Quaternion.Inverse(obj.Rotation) * root.Rotation;
 
     public void SetRotationRootSpace(GameObject obj, Quaternion rotation) => obj.Rotation = RootRotation * rotation;
 

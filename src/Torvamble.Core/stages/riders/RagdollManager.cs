@@ -15,7 +15,9 @@ public sealed class RagdollManager : Component
 
     protected override void OnStart()
     {
-        (colliders, rbs, ikScripts) = (GameObject.GetAllInChildren<BoxCollider>(), GameObject.GetAllInChildren<RigidBody>(), GameObject.GetAllInChildren<IK>());
+        colliders = GameObject.GetAllInChildren<BoxCollider>();
+        rbs = GameObject.GetAllInChildren<RigidBody>();
+        ikScripts = GameObject.GetAllInChildren<IK>();
         rbScript = GameObject.GetInParents<MotoControllerBase>();
         bikeRB = rbScript?.GameObject.Get<RigidBody>();
         SetLoose(false);

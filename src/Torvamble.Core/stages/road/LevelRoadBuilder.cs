@@ -1,4 +1,4 @@
-using System.Globalization;
+using GAME_LOGIC;
 using Game.SDK.Ostra;
 
 /// <summary>Lays the road of a level file, and follows the player's car along it to the finish.</summary>
@@ -66,7 +66,7 @@ public abstract class LevelRoadBuilder : SceneGeneratorBase
 
     protected static void Pass(string levelVariable)
     {
-        OstraManager.SendEvent("stage_pass", "stage_id", Util.PEDUtil.GetInt(levelVariable).ToString(CultureInfo.InvariantCulture));
+        OstraManager.SendEvent("stage_pass", "stage_id", Util.PEDUtil.GetInt(levelVariable).ToText());
         Flow.Broadcast(StageEvents.SuccessFinish);
     }
 
@@ -74,7 +74,8 @@ public abstract class LevelRoadBuilder : SceneGeneratorBase
     protected abstract string ChooseLevel();
 
     /// <summary>Lays the tile of one chunk, and tells whether that worked.</summary>
-    protected virtual bool Lay(int chunk) => GenerateGrid(m_LevelData.Chunks[chunk].RoadObj, true, m_LevelData.Chunks[chunk].IsForward) != null;
+    protected virtual bool Lay(int chunk) =>
+        GenerateGrid(m_LevelData.Chunks[chunk].RoadObj, true, m_LevelData.Chunks[chunk].IsForward) != null;
 
     protected abstract void Finish();
 

@@ -57,7 +57,8 @@ public sealed class SceneGeneratorInfinite : SceneGeneratorBase
         }
     }
 
-    public void GenerateForward() => GenerateRun(m_SceneRoadDataMgr.ForwardRoad, m_SceneRoadDataMgr.ForwardConner, longest: 8, isForward: true);
+    public void GenerateForward() =>
+        GenerateRun(m_SceneRoadDataMgr.ForwardRoad, m_SceneRoadDataMgr.ForwardConner, longest: 8, isForward: true);
 
     public void GenerateRight() => GenerateRun(m_SceneRoadDataMgr.RightRoad, m_SceneRoadDataMgr.RightConner, longest: 5, isForward: false);
 
@@ -102,6 +103,9 @@ public sealed class SceneGeneratorInfinite : SceneGeneratorBase
         if (percent > PEDUtil.GetInt(Vars.InfiniteDistance))
             PEDUtil.Cell(Vars.InfiniteDistance).SetValue(percent);
     }
+
+    /// <summary>A tile number without its car is no progress.</summary>
+    public void NotifyGridNumChanged(int number) { }
 
     protected override void OnCreate()
     {

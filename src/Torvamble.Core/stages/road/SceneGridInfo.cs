@@ -11,8 +11,12 @@ public sealed class SceneGridInfo : Component
     public static string TileName(int number) => Prefix + number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Null for a name that is no tile's.</summary>
-    public static int? NumberOf(string name) =>
-        int.TryParse(name.AsSpan(name.StartsWith(Prefix, StringComparison.Ordinal) ? Prefix.Length : 0), CultureInfo.InvariantCulture, out int number) ? number : null;
+    public static int? NumberOf(string name)
+    {
+        // A tile's own name takes the first branch, which allocates nothing: this is asked in every step.
+        var digits = name.LastIndexOf(Prefix, StringComparison.Ordinal) == 0 ? name.AsSpan(Prefix.Length) : name.Replace(Prefix, "");
+        return int.TryParse(digits, CultureInfo.InvariantCulture, out int number) ? number : null;
+    }
 
     /// <summary>The marker of the tile after this one; null at the end of the road.</summary>
     public static SceneGridInfo? After(GameObject tile)
