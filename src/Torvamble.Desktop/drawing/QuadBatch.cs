@@ -37,7 +37,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     private static readonly short[] s_indexes = [.. Enumerable.Range(0, MostQuadsInRun).SelectMany(q => (int[])[0, 1, 2, 0, 2, 3], (q, i) => (short)(q * 4 + i))];
 
-    private readonly Gpu.BasicEffect _effect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
+    private readonly Gpu.BasicEffect _effect = new(device) { VertexColorEnabled = true };
     private readonly Gpu.RasterizerState _scissored = new() { CullMode = Gpu.CullMode.None, ScissorTestEnable = true };
 
     // Coarser levels would blend neighbouring sprites of an atlas.
@@ -57,8 +57,9 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     public static Xna.Color Premultiplied(Color color) => new(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
 
+    /// <param name="texture">Null for plain colour, which costs much less to fill.</param>
     /// <param name="uv">Texture coordinates, which run downwards: its top is less than its bottom.</param>
-    public void Add(Gpu.Texture2D texture, Box box, Box uv, Color top, Color bottom)
+    public void Add(Gpu.Texture2D? texture, Box box, Box uv, Color top, Color bottom)
     {
         var (upper, lower) = (Premultiplied(top), Premultiplied(bottom));
         BeginQuad(texture);
@@ -69,7 +70,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     }
 
     /// <summary>A triangle of the box, with its corners as fractions from the bottom left.</summary>
-    public void AddTriangle(Gpu.Texture2D texture, Box box, Box uv, Color color, Vector2 a, Vector2 b, Vector2 c)
+    public void AddTriangle(Gpu.Texture2D? texture, Box box, Box uv, Color color, Vector2 a, Vector2 b, Vector2 c)
     {
         BeginQuad(texture);
         foreach (var corner in (ReadOnlySpan<Vector2>)[a, b, c, c])
@@ -90,7 +91,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
             var (left, top) = ((int)MathF.Round(run.Clip.Left), height - (int)MathF.Round(run.Clip.Top));
             device.ScissorRectangle = new Xna.Rectangle(left, top, (int)MathF.Round(run.Clip.Width), (int)MathF.Round(run.Clip.Height));
             device.SamplerStates[0] = run.Repeat ? _repeated : _clamped;
-            _effect.Texture = run.Texture;
+            (_effect.Texture, _effect.TextureEnabled) = (run.Texture, run.Texture != null);
             _effect.CurrentTechnique.Passes[0].Apply();
             device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _vertices, run.First, run.Quads * 4, s_indexes, 0, run.Quads * 2);
         }
@@ -103,7 +104,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     private static Gpu.SamplerState Sampler(Gpu.TextureAddressMode mode) =>
         new() { AddressU = mode, AddressV = mode, MaxMipLevel = 2, MipMapLevelOfDetailBias = -0.5f };
 
-    private void BeginQuad(Gpu.Texture2D texture)
+    private void BeginQuad(Gpu.Texture2D? texture)
     {
         if (_count + 4 > _vertices.Length)
             Array.Resize(ref _vertices, _vertices.Length * 2);
@@ -115,5 +116,5 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     private void Vertex(Vector2 point, Vector2 uv, Xna.Color color) =>
         _vertices[_count++] = new(new Vector3(Vector2.Transform(point, Transform), 0), color, uv);
 
-    private record struct Run(Gpu.Texture2D Texture, Box Clip, bool Repeat, int First, int Quads);
+    private record struct Run(Gpu.Texture2D? Texture, Box Clip, bool Repeat, int First, int Quads);
 }

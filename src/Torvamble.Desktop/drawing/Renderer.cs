@@ -24,12 +24,9 @@ internal sealed class Renderer : IDisposable
         (_quads, _skyQuads, _glyphs) = (new QuadBatch(device), new QuadBatch(device), new GlyphAtlas(device));
         (_ui, _scene) = (new UiPainter(_quads, _glyphs, this), new ScenePainter(device, this));
         Textures = new GpuCache<Texture, Gpu.Texture2D>(Upload, idleFrames: 20_000);
-        White = Pixels.Upload(device, 1, 1, [255, 255, 255, 255]);
     }
 
     public GpuCache<Texture, Gpu.Texture2D> Textures { get; }
-
-    public Gpu.Texture2D White { get; }
 
     /// <param name="target">Null is the window.</param>
     public void Draw(App app, Gpu.RenderTarget2D? target = null)
@@ -60,7 +57,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_quads, _skyQuads, _glyphs, _scene, _views, _mainView, _studio, Textures, White])
+        foreach (var part in (IDisposable[])[_quads, _skyQuads, _glyphs, _scene, _views, _mainView, _studio, Textures])
             part.Dispose();
     }
 
@@ -84,7 +81,7 @@ internal sealed class Renderer : IDisposable
         if (camera.BottomColor is { } bottom)
         {
             _skyQuads.Clip = new Box(0, 0, target.Width, target.Height);
-            _skyQuads.Add(White, _skyQuads.Clip, default, camera.BackgroundColor, bottom);
+            _skyQuads.Add(null, _skyQuads.Clip, default, camera.BackgroundColor, bottom);
             _skyQuads.Flush(target.Width, target.Height);
         }
         _scene.Paint(camera, (float)target.Width / target.Height, meshes, emitters);

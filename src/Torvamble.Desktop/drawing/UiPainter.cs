@@ -82,7 +82,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
     private void PaintImage(Image image, Box box, Color top, Color bottom)
     {
         var sprite = image.Sprite;
-        var texture = sprite == null ? renderer.White : renderer.Textures[sprite.Texture];
+        var texture = sprite == null ? null : renderer.Textures[sprite.Texture];
         var uv = sprite == null ? s_wholeTexture : UvOf(sprite);
         if (sprite != null && image.KeepAspect)
         {
@@ -107,7 +107,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         quads.Repeat = false;
     }
 
-    private void PaintSliced(Gpu.Texture2D texture, Sprite sprite, Box box, Box uv, float border, Color top, Color bottom)
+    private void PaintSliced(Gpu.Texture2D? texture, Sprite sprite, Box box, Box uv, float border, Color top, Color bottom)
     {
         border = Math.Min(border, Math.Min(box.Width, box.Height) / 2);
         var (du, dv) = ((float)sprite.Border / sprite.Texture.Width, (float)sprite.Border / sprite.Texture.Height);
@@ -123,7 +123,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         }
     }
 
-    private void PaintSector(Gpu.Texture2D texture, Box box, Box uv, Color color, float amount)
+    private void PaintSector(Gpu.Texture2D? texture, Box box, Box uv, Color color, float amount)
     {
         const float Eighth = 1f / 8;
         for (float turn = 0; turn < amount; turn += Eighth)

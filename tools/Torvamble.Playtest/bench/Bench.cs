@@ -58,7 +58,7 @@ public sealed class Bench
         yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2, $"{tourPeak / MiB:F0} MiB, bare window {barePeak / MiB:F0} MiB");
 
         Dictionary<string, double> bytes = [];
-        foreach (string scene in (string[])["home"])
+        foreach (string scene in (string[])["home", "stage"])
         {
             var rounds = Repeat(FrameRounds, () => (Reference: Median(_bare.Run("300").Skip(1).Select(Number)), Game: Probe<FrameCost>(scene)));
             var (reference, game) = rounds.OrderBy(round => round.Game.Slow / round.Reference).ElementAt(FrameRounds / 2);
@@ -66,8 +66,12 @@ public sealed class Bench
             yield return Figure.AtMost($"{scene}_frame_ratio", game.Slow / reference, 2.5,
                 $"99th percentile {game.Slow:F1} ms, median {game.Median:F1} ms, reference {reference:F1} ms");
         }
-        yield return Figure.AtMost("frame_bytes", bytes.Values.Max(), 512, $"mean of all frames: home {bytes["home"]:F0}");
+        yield return Figure.AtMost("frame_bytes", bytes.Values.Max(), 512, $"mean of all frames: home {bytes["home"]:F0}, stage {bytes["stage"]:F0}");
         yield return Figure.AtLeast("headless_speed", Probe<double>("speed"), 200, $"{Probes.HeadlessTime.TotalMinutes} game minutes on a full board");
+
+        var (early, late) = Probe<HeapGrowth>("growth");
+        yield return Figure.AtMost("growth_ratio", (double)late / early, 1.05,
+            $"{late / MiB:F2} MiB after {Probes.ManyTrips} trips, {early / MiB:F2} MiB after {Probes.FewTrips}");
     }
 
     private T Probe<T>(string name) => JsonSerializer.Deserialize<T>(_player.Run("bench", "probe", name)[^1])!;
@@ -87,25 +91,9 @@ public sealed class Bench
     {
         using var player = Probes.WithFullBoard();
         player.Quit();
-        string log = Path.Combine(player.DataFolder, "log.txt");
-        File.WriteAllText(log, "");
-        using var lines = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
-
         long began = Stopwatch.GetTimestamp();
-        using var game = _game.Start("--data-dir", player.DataFolder);
-        try
-        {
-            for (string written = ""; !written.Contains($"Showing {HomeScene.Key}"); written += lines.ReadToEnd())
-            {
-                if (game.WaitForExit(2) || Stopwatch.GetElapsedTime(began).TotalSeconds > 60)
-                    throw new PlaytestException($"The game did not reach its home screen.\n{written}".TrimEnd());
-            }
-            return Stopwatch.GetElapsedTime(began).TotalSeconds;
-        }
-        finally
-        {
-            game.Kill();
-            game.WaitForExit();
-        }
+        using var game = new GameProcess(_game.Launcher, Environment.GetEnvironmentVariable("DISPLAY"), player.DataFolder, []);
+        game.WaitForScene(HomeScene.Key);
+        return Stopwatch.GetElapsedTime(began).TotalSeconds;
     }
 }

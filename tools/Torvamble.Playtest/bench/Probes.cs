@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
+using Torvamble.Content;
 using Torvamble.Desktop;
 
 namespace Torvamble.Playtest;
@@ -8,10 +9,16 @@ namespace Torvamble.Playtest;
 /// <summary>What frames cost: the median and the 99th percentile in milliseconds, and the mean of the managed bytes allocated.</summary>
 internal sealed record FrameCost(double Median, double Slow, double Bytes);
 
+/// <summary>The managed heap in bytes, after few and after many trips to a stage.</summary>
+internal sealed record HeapGrowth(long Early, long Late);
+
 /// <summary>The measurements that are taken inside a running game. Each gets a process to itself and prints its result as JSON.</summary>
 internal static class Probes
 {
     public static readonly TimeSpan HeadlessTime = TimeSpan.FromMinutes(20);
+
+    public const int FewTrips = 5;
+    public const int ManyTrips = 100;
 
     private const int WarmUpFrames = 240;
 
@@ -20,9 +27,11 @@ internal static class Probes
 
     private static readonly Dictionary<string, Func<object>> s_probes = new()
     {
-        ["tour"] = () => InWindow(PeakBytesOverTour),
         ["home"] = () => InWindow(HomeFrames),
+        ["stage"] = () => InWindow(StageFrames),
         ["speed"] = () => HeadlessSpeed(),
+        ["growth"] = HeapAfterTrips,
+        ["tour"] = () => InWindow(PeakBytesOverTour),
     };
 
     public static Command Verb()
@@ -62,6 +71,20 @@ internal static class Probes
         return TimeFrames(player, setup.Window!, () => player.Step());
     }
 
+    private static FrameCost StageFrames(PlayerSetup setup)
+    {
+        using var player = WithFullBoard(setup);
+        player.Enter("Endless");
+        var driver = new Driver(player, errorSeconds: 0);
+        driver.Drive(until: () => true);
+        var cost = TimeFrames(player, setup.Window!, () =>
+        {
+            driver.Steer();
+            player.Step();
+        });
+        return Driver.Status == SceneGeneratorBase.SceneStatus.Racing ? cost : throw player.Failure("The car fell while its frames were timed.");
+    }
+
     private static FrameCost TimeFrames(Player player, GameWindow window, Action step)
     {
         double Frame()
@@ -79,7 +102,7 @@ internal static class Probes
         for (int i = 0; i < times.Length; i++)
             times[i] = Frame();
         double bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)times.Length;
-        return Sound(player, new FrameCost(Bench.Percentile(times, 0.5), Bench.Percentile(times, 0.99), bytes));
+        return Checked(player, new FrameCost(Bench.Percentile(times, 0.5), Bench.Percentile(times, 0.99), bytes));
     }
 
     private static double HeadlessSpeed()
@@ -87,8 +110,32 @@ internal static class Probes
         using var player = WithFullBoard();
         long began = Stopwatch.GetTimestamp();
         player.Wait(HeadlessTime.TotalSeconds);
-        return Sound(player, HeadlessTime / Stopwatch.GetElapsedTime(began));
+        return Checked(player, HeadlessTime / Stopwatch.GetElapsedTime(began));
     }
 
-    private static T Sound<T>(Player player, T result) => player.Errors.Count == 0 ? result : throw player.Failure("Errors were logged.");
+    private static HeapGrowth HeapAfterTrips()
+    {
+        string[] modes = ["Levels", "Race", "Endless"];
+        using var player = WithFullBoard();
+        long HeapAfter(int trips)
+        {
+            for (int trip = 0; trip < trips; trip++)
+            {
+                player.CloseDialogs();
+                player.Enter(modes[trip % modes.Length]);
+                new Driver(player).Drive(until: () => StageScene.Progress > 0);
+
+                // Leaving the endless road first shows what it paid.
+                if (Scene.Name == EndlessStage.Key)
+                    player.Tap("StageScreen/Home");
+                player.GoHome();
+            }
+            player.Wait(1);
+            return GC.GetTotalMemory(forceFullCollection: true);
+        }
+
+        return Checked(player, new HeapGrowth(HeapAfter(FewTrips), HeapAfter(ManyTrips - FewTrips)));
+    }
+
+    private static T Checked<T>(Player player, T result) => player.Errors.Count == 0 ? result : throw player.Failure("Errors were logged.");
 }

@@ -5,15 +5,17 @@ namespace Torvamble.Playtest;
 /// <summary>A project of this repository, published as the game is for players.</summary>
 internal sealed class PublishedProgram
 {
-    private readonly string _assembly;
-
     public PublishedProgram(string project, string assembly)
     {
         string root = RepositoryRoot();
         string folder = Path.Combine(root, "artifacts", "bench", assembly);
-        _assembly = Path.Combine(folder, assembly + ".dll");
-        Output(Dotnet(["publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "--nologo", "-v", "quiet", "--disable-build-servers"]));
+        Launcher = Path.Combine(folder, assembly);
+        
+        // A build server would inherit the output and keep it open.
+        Output(Launch("dotnet", ["publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "-v", "quiet", "--disable-build-servers"]));
     }
+
+    public string Launcher { get; }
 
     /// <summary>Waits for a process to end, and gives the lines that it printed.</summary>
     public static string[] Output(Process process)
@@ -24,15 +26,16 @@ internal sealed class PublishedProgram
             process.WaitForExit();
             return process.ExitCode == 0
                 ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                : throw new PlaytestException($"dotnet {string.Join(' ', process.StartInfo.ArgumentList)} failed.\n{output}".TrimEnd());
+                : throw new PlaytestException($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} failed.\n{output}".TrimEnd());
         }
     }
 
-    public Process Start(params string[] arguments) => Dotnet([_assembly, .. arguments]);
+    public Process Start(params string[] arguments) => Launch(Launcher, arguments);
 
     public string[] Run(params string[] arguments) => Output(Start(arguments));
 
-    private static Process Dotnet(string[] arguments) => Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+    private static Process Launch(string program, string[] arguments) =>
+        Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
 
     private static string RepositoryRoot()
     {

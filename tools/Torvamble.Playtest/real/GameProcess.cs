@@ -16,10 +16,16 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="display">The value for DISPLAY; null for none.</param>
     public GameProcess(string? display, string dataFolder, params string[] options)
+        : this(Path.Combine(AppContext.BaseDirectory, "Torvamble"), display, dataFolder, options)
+    {
+    }
+
+    /// <param name="program">Another build of the game, such as the published one.</param>
+    internal GameProcess(string program, string? display, string dataFolder, IEnumerable<string> options)
     {
         _log = Path.Combine(dataFolder, "log.txt");
         _earlierLog = ReadLog().Length;
-        _process = Process.Start(new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Torvamble"), ["--data-dir", dataFolder, .. options])
+        _process = Process.Start(new ProcessStartInfo(program, ["--data-dir", dataFolder, .. options])
         {
             Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
             WorkingDirectory = Path.GetTempPath(),
