@@ -3,10 +3,11 @@ namespace Torvamble.Content;
 /// <summary>What all 3D models are put together with.</summary>
 public static class Models
 {
-    private static readonly PerRun<Dictionary<string, Mesh>> s_meshes = new(() => []);
+    // Weak, because a car takes half a megabyte, and most are needed only once, for their picture.
+    private static readonly PerRun<Dictionary<string, WeakReference<Mesh>>> s_meshes = new(() => []);
     private static readonly PerRun<Dictionary<string, Material>> s_materials = new(() => []);
 
-    /// <summary>A mesh that is built on its first use in a run, and shared from then on.</summary>
+    /// <summary>A mesh that is built when it is needed, and shared for as long as anything shows it.</summary>
     public static Mesh Shared(string name, Action<MeshBuilder> shape) => Shared(name, () =>
     {
         var builder = new MeshBuilder();
@@ -62,8 +63,8 @@ public static class Models
 
     private static Mesh Shared(string name, Func<Mesh> build)
     {
-        if (!s_meshes.Value.TryGetValue(name, out var mesh))
-            s_meshes.Value[name] = mesh = build();
+        if (!s_meshes.Value.TryGetValue(name, out var known) || !known.TryGetTarget(out var mesh))
+            s_meshes.Value[name] = new(mesh = build());
         return mesh;
     }
 }

@@ -15,6 +15,9 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     private const int Width = 2048;
     private const int Height = 1024;
 
+    /// <summary>Times an opacity of 0 to 255, this is premultiplied white.</summary>
+    private const uint White = 0x01010101;
+
     /// <summary>The rasteriser measures from ascent to descent, which in this font is this many ems.</summary>
     private const float EmsInFontHeight = 1.362f;
 
@@ -24,6 +27,8 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     private readonly Dictionary<(Face, int Character, int OutlineQuarters), Glyph> _glyphs = [];
     private (int X, int Y, int Height) _shelf;
     private bool _full;
+    private byte[] _coverage = [];
+    private uint[] _pixels = [];
 
     public Gpu.Texture2D Texture { get; } = new(device, Width, Height);
 
@@ -66,9 +71,8 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
 
     private static int Id(Face face, int character) => Source(face).GetGlyphId(character) ?? 0;
 
-    private static byte[] Grow(byte[] coverage, int width, float radius)
+    private static void Grow(ReadOnlySpan<byte> coverage, int width, float radius, Span<uint> grown)
     {
-        byte[] grown = new byte[coverage.Length];
         int reach = (int)MathF.Ceiling(radius);
         for (int i = 0; i < coverage.Length; i++)
         {
@@ -76,12 +80,11 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
             {
                 for (int dx = -reach; dx <= reach; dx++)
                 {
-                    ref byte pixel = ref grown[i + dy * width + dx];
-                    pixel = Math.Max(pixel, (byte)(255 * Maths.Clamp01(radius + coverage[i] / 255f - MathF.Sqrt(dx * dx + dy * dy))));
+                    ref uint pixel = ref grown[i + dy * width + dx];
+                    pixel = Math.Max(pixel, White * (byte)(255 * Maths.Clamp01(radius + coverage[i] / 255f - MathF.Sqrt(dx * dx + dy * dy))));
                 }
             }
         }
-        return grown;
     }
 
     private Glyph Rasterise(Face face, int character, float outline)
@@ -98,11 +101,17 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
         if (_full)
             return default;
 
-        byte[] coverage = new byte[width * height];
-        source.RasterizeGlyphBitmap(id, size, coverage, margin * width + margin, x1 - x0, y1 - y0, width);
-        uint[] pixels = Array.ConvertAll(outline > 0 ? Grow(coverage, width, outline) : coverage, alpha => alpha * 0x01010101u);
+        int area = width * height;
+        if (_pixels.Length < area)
+            (_coverage, _pixels) = (new byte[area], new uint[area]);
+        Array.Clear(_coverage, 0, area);
+        source.RasterizeGlyphBitmap(id, size, _coverage, margin * width + margin, x1 - x0, y1 - y0, width);
+        for (int i = 0; i < area; i++)
+            _pixels[i] = outline > 0 ? 0 : White * _coverage[i];
+        if (outline > 0)
+            Grow(_coverage.AsSpan(0, area), width, outline, _pixels);
         var (x, y) = (_shelf.X, _shelf.Y);
-        Texture.SetData(0, new Xna.Rectangle(x, y, width, height), pixels, 0, pixels.Length);
+        Texture.SetData(0, new Xna.Rectangle(x, y, width, height), _pixels, 0, area);
         _shelf = (x + width, y, Math.Max(_shelf.Height, height));
         return new Glyph(new Box(x0 - margin, -y1 - margin, x1 + margin, -y0 + margin),
             new Box((float)x / Width, (float)(y + height) / Height, (float)(x + width) / Width, (float)y / Height));

@@ -51,11 +51,13 @@ public sealed class Bench
     private IEnumerable<Figure> Measure()
     {
         var launches = Repeat(Launches, () => (Bare: LaunchBare(), Game: LaunchGame()));
-        var (bareStart, gameStart) = (Median(launches.Select(l => l.Bare.Seconds)), Median(launches.Select(l => l.Game)));
+        var (bareStart, gameStart) = (Median(launches.Select(l => l.Bare.Seconds)), Median(launches.Select(l => l.Game.Seconds)));
         yield return Figure.AtMost("start_ratio", gameStart / bareStart, 3, $"{gameStart:F2} s to a full board, bare window {bareStart:F2} s");
 
         var (barePeak, tourPeak) = (Median(launches.Select(l => l.Bare.PeakBytes)), Probe<double>("tour"));
-        yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2, $"{tourPeak / MiB:F0} MiB, bare window {barePeak / MiB:F0} MiB");
+        double gamePeak = Median(launches.Select(l => l.Game.PeakBytes));
+        yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2,
+            $"{tourPeak / MiB:F0} MiB with the tour's restarts and server, one launch {gamePeak / MiB:F0}, bare window {barePeak / MiB:F0}");
 
         Dictionary<string, double> bytes = [];
         foreach (string scene in (string[])["home", "stage"])
@@ -86,14 +88,14 @@ public sealed class Bench
         return (seconds, Number(peak!));
     }
 
-    /// <summary>Seconds from the launch on a saved game until the home screen is in the window.</summary>
-    private double LaunchGame()
+    /// <summary>From the launch on a saved game until the home screen is in the window.</summary>
+    private (double Seconds, double PeakBytes) LaunchGame()
     {
         using var player = Probes.WithFullBoard();
         player.Quit();
         long began = Stopwatch.GetTimestamp();
         using var game = new GameProcess(_game.Launcher, Environment.GetEnvironmentVariable("DISPLAY"), player.DataFolder, []);
         game.WaitForScene(HomeScene.Key);
-        return Stopwatch.GetElapsedTime(began).TotalSeconds;
+        return (Stopwatch.GetElapsedTime(began).TotalSeconds, game.PeakMemory);
     }
 }

@@ -10,7 +10,7 @@ internal sealed class PublishedProgram
         string root = RepositoryRoot();
         string folder = Path.Combine(root, "artifacts", "bench", assembly);
         Launcher = Path.Combine(folder, assembly);
-        
+
         // A build server would inherit the output and keep it open.
         Output(Launch("dotnet", ["publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "-v", "quiet", "--disable-build-servers"]));
     }

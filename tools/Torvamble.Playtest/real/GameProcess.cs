@@ -46,6 +46,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>What this start has added to the log so far.</summary>
     public string Log => ReadLog() is var log && log.Length >= _earlierLog ? log[_earlierLog..] : log;
 
+    /// <summary>In bytes.</summary>
+    public long PeakMemory => Process.GetProcessById(_process.Id).PeakWorkingSet64;
+
     /// <summary>Waits until the window has drawn a scene.</summary>
     public void WaitForScene(string name) => WaitForLog($"Showing {name}");
 
