@@ -95,7 +95,7 @@ public sealed class Bench
         player.Quit();
         long began = Stopwatch.GetTimestamp();
         using var game = new GameProcess(_game.Launcher, Environment.GetEnvironmentVariable("DISPLAY"), player.DataFolder, []);
-        game.WaitForScene(HomeScene.Key);
+        game.WaitUntil(() => game.Log.Contains($"Showing {HomeScene.Key}"), "the home screen", pause: 2);
         return (Stopwatch.GetElapsedTime(began).TotalSeconds, game.PeakMemory);
     }
 }
