@@ -3,6 +3,8 @@ namespace Torvamble.Host;
 /// <summary>A file of the device's own in the data folder. The game goes on without it, so a failure is logged and not thrown.</summary>
 internal sealed class DeviceFile(string name)
 {
+    private string? _lastFailure;
+
     public string Path => System.IO.Path.Combine(App.Current.Options.DataFolder, name);
 
     public bool Try(Action<string> use)
@@ -10,11 +12,14 @@ internal sealed class DeviceFile(string name)
         try
         {
             use(Path);
+            _lastFailure = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
         {
-            Log.Error($"{Path} could not be used: {e.Message}");
+            if (e.Message != _lastFailure)
+                Log.Error($"{Path} could not be used: {e.Message}");
+            _lastFailure = e.Message;
             return false;
         }
     }

@@ -8,7 +8,7 @@ public static class Session
     public const string SaveRequested = "SaveRequested";
 
     /// <summary>A killed game must be at most ten seconds behind, also when a slow frame or a slow disk delays a save.</summary>
-    private const float SecondsBetweenSaves = 8;
+    private const int SecondsBetweenSaves = 8;
 
     private const float SecondsBetweenSaveWarnings = 60;
 
@@ -79,7 +79,13 @@ public static class Session
     private static Flow Saving()
     {
         var flow = new Flow("Saving");
-        flow.State("Play", new Wait(SecondsBetweenSaves) { Unscaled = true }).Then("Save");
+        var since = flow.Variable("Since", DateTime.MinValue);
+
+        // By the wall clock, since game time falls behind when frames are slow.
+        flow.State("Play",
+                new SetVar<DateTime>(since, Var.Of(() => Clock.UtcNow)),
+                new WaitUntil(() => (Clock.UtcNow - since.Value).TotalSeconds is < 0 or >= SecondsBetweenSaves))
+            .Then("Save");
         flow.State("Save", new SQ_GameLogic_RefreshGVTimeToNow(), new PED_SaveData()).Then("Play");
         flow.State("Leave", new SQ_GameLogic_LocalNotifyOfflineCoins()).Then("Save");
         return flow.OnAny(SaveRequested, "Save").OnAny(Events.MT_APP_UNFOCUS, "Leave");
