@@ -21,7 +21,8 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
             return false;
         if (ReadLocal<ResPackageVersionInfo>(set.VersionFile)?.Version == version.Version)
             return true;
-        if (await Fetch<HashCheckFile>(set.ResFileUrl()) is not { Infos: not null } remote || !remote.Infos.All(IsAcceptable))
+        if (await Fetch<HashCheckFile>(set.ResFileUrl(), text => ErrorProcess.Instance.Log(text)) is not { Infos: not null } remote
+            || !remote.Infos.All(IsAcceptable))
             return false;
 
         HashCheckFile local = ReadLocal<HashCheckFile>(set.ResFile) is { Infos: not null } stored ? stored : new();
@@ -34,10 +35,14 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
         return WriteLocal(set.ResFile, task_hash) && complete && WriteLocal(set.VersionFile, version);
     }
 
-    private static async Task<T?> Fetch<T>(string url) where T : class =>
-        await HttpClientEx.HttpDown(new HttpDownTask { Url = url }) is { Success: true, Data: [_, ..] bytes }
-            ? JsonUtil.FromJsonString<T>(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'))
-            : null;
+    private static async Task<T?> Fetch<T>(string url, Action<string>? trace = null) where T : class
+    {
+        if (await HttpClientEx.HttpDown(new HttpDownTask { Url = url }) is not { Success: true, Data: [_, ..] bytes })
+            return null;
+        string text = Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
+        trace?.Invoke(text);
+        return JsonUtil.FromJsonString<T>(text);
+    }
 
     private static bool TryFile(string path, Action<string> use)
     {
