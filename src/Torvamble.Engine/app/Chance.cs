@@ -5,21 +5,10 @@ public static class Chance
 {
     private static readonly PerRun<Random> s_random = new(() => new Random(App.Current.Options.Seed));
 
-    /// <summary>From <paramref name="min"/> up to but not including <paramref name="limit"/>; <paramref name="min"/> for an empty range.</summary>
+    /// <summary>From <paramref name="min"/> up to but not including <paramref name="limit"/>. An empty range gives its start.</summary>
     public static int Range(int min, int limit) => limit > min ? s_random.Value.Next(min, limit) : min;
 
     public static float Range(float min, float max) => min + (max - min) * s_random.Value.NextSingle();
 
     public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
-
-    /// <summary>A point inside the sphere of radius 1.</summary>
-    public static Vector3 InSphere()
-    {
-        while (true)
-        {
-            var point = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            if (point.LengthSquared() <= 1)
-                return point;
-        }
-    }
 }

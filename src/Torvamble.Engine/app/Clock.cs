@@ -13,7 +13,8 @@ public static class Clock
     /// <summary>Completes in the first frame after the delay, on the main thread. The time scale does not affect it.</summary>
     public static Task Delay(TimeSpan delay, CancellationToken cancel = default) => App.Current.MainThread.Delay(delay).WaitAsync(cancel);
 
-    public static Task Delay(int milliseconds, CancellationToken cancel = default) => Delay(TimeSpan.FromMilliseconds(milliseconds), cancel);
+    public static Task Delay(int milliseconds, CancellationToken cancel = default) =>
+        Delay(TimeSpan.FromMilliseconds(milliseconds), cancel);
 
     public static Task NextFrame() => Delay(TimeSpan.Zero);
 }

@@ -47,7 +47,8 @@ public static class Preferences
             using var json = JsonDocument.Parse(File.ReadAllBytes(FilePath));
             return json.RootElement.EnumerateObject().ToDictionary(member => member.Name, member => member.Value.ToString());
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException
+            or IOException or UnauthorizedAccessException)
         {
             Log.Error($"The preferences in {FilePath} could not be read, so the defaults are used: {e.Message}");
             return [];

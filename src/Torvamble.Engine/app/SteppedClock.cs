@@ -59,7 +59,8 @@ public sealed class SteppedClock(DateTimeOffset? start = null, TimeZoneInfo? zon
         {
             lock (clock._timers)
             {
-                (Due, Period) = (clock.GetTimestamp() + dueTime.Ticks, period);
+                Due = clock.GetTimestamp() + dueTime.Ticks;
+                Period = period;
                 clock._timers.Remove(this);
                 if (dueTime != Timeout.InfiniteTimeSpan)
                     clock._timers.Add(this);

@@ -66,9 +66,10 @@ public static class Assets
         return Has(key);
     }
 
-    /// <summary>The file at a path of the resources folder, or its replacement from the settings folder; null when there is neither.</summary>
+    /// <summary>A file of the resources folder, or its replacement from the settings folder; null when there is neither.</summary>
     public static string? ResourceFile(string path) =>
-        (Options.SettingsFolder is { } folder ? FileIn(folder, Path.GetFileName(path)) : null) ?? FileIn(Options.ContentFolder, "resources/" + path);
+        (Options.SettingsFolder is { } folder ? FileIn(folder, Path.GetFileName(path)) : null)
+        ?? FileIn(Options.ContentFolder, "resources/" + path);
 
     private static Asset? Read(string key)
     {
@@ -83,7 +84,11 @@ public static class Assets
 
     private static string? Locate(string key) => FileIn(Options.DataFolder, key) ?? FileIn(Options.ContentFolder, key);
 
-    private static string? FileIn(string folder, string key) => Path.Join(folder, key) is var path && File.Exists(path) ? path : null;
+    private static string? FileIn(string folder, string key)
+    {
+        string path = Path.Join(folder, key);
+        return File.Exists(path) ? path : null;
+    }
 
     private static byte[]? ReadFile(string? path)
     {

@@ -28,7 +28,8 @@ public sealed class Flow(string name) : Listed<Flow>
 
     public string? StateName => _current?.Name;
 
-    public IEnumerable<FlowAction> Actions => _states.SelectMany(state => state.ActionList).Concat(_reactions?.Values.SelectMany(a => a) ?? []);
+    public IEnumerable<FlowAction> Actions =>
+        _states.SelectMany(state => state.ActionList).Concat(_reactions?.Values.SelectMany(actions => actions) ?? []);
 
     /// <summary>Sends an event to every machine that is running now.</summary>
     public static void Broadcast(string? eventName)
@@ -110,10 +111,11 @@ public sealed class Flow(string name) : Listed<Flow>
         {
             if (!reached.Add(name))
                 continue;
-            if (FindState(name) is not { } state)
+            var state = FindState(name);
+            if (state == null)
                 yield return $"{this} has no state \"{name}\"";
-            else
-                state.Transitions.Values.ToList().ForEach(open.Push);
+            foreach (string target in state?.Transitions.Values ?? [])
+                open.Push(target);
         }
         foreach (var state in _states.Where(state => !reached.Contains(state.Name)))
             yield return $"{this} never reaches \"{state.Name}\"";
@@ -145,7 +147,7 @@ public sealed class Flow(string name) : Listed<Flow>
     {
         base.OnDisable();
         Leave();
-        (_current, _next) = (null, null);
+        _current = _next = null;
         _deferred?.Clear();
     }
 
@@ -160,7 +162,7 @@ public sealed class Flow(string name) : Listed<Flow>
             Send(eventName);
     }
 
-    /// <summary>Follows transitions and enters actions until the machine has to wait. Inside an action it waits for that to return.</summary>
+    /// <summary>Follows transitions and enters actions until the machine has to wait. Inside an action it does nothing yet.</summary>
     internal void Settle()
     {
         if (_busy > 0)
@@ -176,12 +178,15 @@ public sealed class Flow(string name) : Listed<Flow>
                 if (transitions > MostTransitionsAtOnce)
                 {
                     Log.Error($"{this} loops without end through {string.Join(", ", loop!)}.");
-                    (_next, _finishedRaised) = (null, true);
+                    _next = null;
+                    _finishedRaised = true;
                     _deferred?.Clear();
                     return;
                 }
                 Leave();
-                (_current, _next, _finishedRaised) = (IsRunning ? next : null, null, false);
+                _current = IsRunning ? next : null;
+                _next = null;
+                _finishedRaised = false;
             }
             else if (!EnterNextAction() && !RaiseFinished())
             {
@@ -204,7 +209,11 @@ public sealed class Flow(string name) : Listed<Flow>
     private void Adopt(FlowAction[] actions)
     {
         foreach (var action in actions)
-            action.Flow = action.Flow == null ? this : throw new ArgumentException($"A {action.GetType().Name} is used twice in {Name}.");
+        {
+            if (action.Flow != null)
+                throw new ArgumentException($"A {action.GetType().Name} is used twice in {Name}.");
+            action.Flow = this;
+        }
     }
 
     private FlowState? FindState(string stateName)
@@ -247,7 +256,8 @@ public sealed class Flow(string name) : Listed<Flow>
         if (state.InTurn && _entered > 0 && !state.ActionList[_entered - 1].IsFinished)
             return false;
         var action = state.ActionList[_entered++];
-        (action.IsEntered, action.IsFinished) = (true, false);
+        action.IsEntered = true;
+        action.IsFinished = false;
         action.Visit++;
         Call(action, static entered => entered.OnEnter());
         return true;
@@ -255,7 +265,9 @@ public sealed class Flow(string name) : Listed<Flow>
 
     private bool RaiseFinished()
     {
-        if (_current == null || _finishedRaised || !Array.TrueForAll(_current.ActionList, static action => action is { IsEntered: true, IsFinished: true }))
+        if (_current == null || _finishedRaised)
+            return false;
+        if (!Array.TrueForAll(_current.ActionList, static action => action is { IsEntered: true, IsFinished: true }))
             return false;
         _finishedRaised = true;
         Handle(Finished);
@@ -264,7 +276,8 @@ public sealed class Flow(string name) : Listed<Flow>
 
     private void Leave()
     {
-        (int entered, _entered) = (_entered, 0);
+        int entered = _entered;
+        _entered = 0;
         foreach (var action in (_current?.ActionList).AsSpan(0, entered))
         {
             action.IsEntered = false;

@@ -52,7 +52,13 @@ public abstract class FlowAction
     }
 
     /// <summary>The machine's own object when no variable is given; else the variable's object, or null if that does not exist.</summary>
-    protected GameObject? OwnerOr(Var<GameObject?>? target) => target == null ? Owner : target.Value is var obj && obj.Exists() ? obj : null;
+    protected GameObject? OwnerOr(Var<GameObject?>? target)
+    {
+        if (target == null)
+            return Owner;
+        var obj = target.Value;
+        return obj.Exists() ? obj : null;
+    }
 
     /// <summary>Like <see cref="OwnerOr"/>, for an object that must be there.</summary>
     protected GameObject Required(Var<GameObject?>? target) =>

@@ -5,7 +5,12 @@ public sealed class FlowState
 {
     private readonly Dictionary<string, string> _transitions = [];
 
-    internal FlowState(string name, FlowAction[] actions, bool inTurn) => (Name, ActionList, InTurn) = (name, actions, inTurn);
+    internal FlowState(string name, FlowAction[] actions, bool inTurn)
+    {
+        Name = name;
+        ActionList = actions;
+        InTurn = inTurn;
+    }
 
     public string Name { get; }
 

@@ -24,7 +24,10 @@ internal sealed class PointerRouter
         foreach (var canvas in Running<Canvas>.All)
         {
             if (canvas.Fit != CanvasFit.Nested && canvas.SortOrder >= topOrder && HitWithin(canvas.GameObject, point) is { } hit)
-                (top, topOrder) = (hit, canvas.SortOrder);
+            {
+                top = hit;
+                topOrder = canvas.SortOrder;
+            }
         }
         return top;
     }
@@ -142,7 +145,9 @@ internal sealed class PointerRouter
     {
         var hit = HitTest(pointer.Position);
         _downAt = pointer.Position;
-        (_pressed, _clickable, _draggable) = (Handler<IPressHandler>(hit), Handler<IClickHandler>(hit), Handler<IDragHandler>(hit));
+        _pressed = Handler<IPressHandler>(hit);
+        _clickable = Handler<IClickHandler>(hit);
+        _draggable = Handler<IDragHandler>(hit);
         Focus = hit?.GetInParents<InputField>();
         Tell<IPressHandler>(_pressed, pointer, static (h, e) => h.OnPress(true, e));
     }
@@ -158,7 +163,8 @@ internal sealed class PointerRouter
             Tell<IDropHandler>(Handler<IDropHandler>(hit), pointer, static (h, e) => h.OnDrop(e));
             Tell<IDragHandler>(_draggable, pointer, static (h, e) => h.OnEndDrag(e));
         }
-        (_clickable, _draggable, _dragging) = (null, null, false);
+        _clickable = _draggable = null;
+        _dragging = false;
     }
 
     private void EndPress(PointerEvent pointer)

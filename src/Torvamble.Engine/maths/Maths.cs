@@ -18,34 +18,41 @@ public static class Maths
 
     public static Quaternion Lerp(Quaternion from, Quaternion to, float t) => Quaternion.Lerp(from, to, Clamp01(t));
 
-    public static Quaternion Slerp(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Clamp01(t));
-
     /// <summary>Where <paramref name="value"/> lies between the two, from 0 to 1.</summary>
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
-    public static float MoveTowards(float from, float to, float step) => Math.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
-
-    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float step) =>
-        Vector3.Distance(from, to) <= step ? to : from + (to - from).Normalized() * step;
+    public static float MoveTowards(float from, float to, float step) =>
+        Math.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
 
     /// <summary>Wraps into the range from 0 up to <paramref name="length"/>.</summary>
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
 
     /// <summary>The shortest turn from one angle to another, from -180 to 180.</summary>
-    public static float DeltaAngle(float from, float to) => Repeat(to - from, 360) is var turn && turn > 180 ? turn - 360 : turn;
+    public static float DeltaAngle(float from, float to)
+    {
+        float turn = Repeat(to - from, 360);
+        return turn > 180 ? turn - 360 : turn;
+    }
 
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
+    public static Vector3 Normalized(this Vector3 vector)
+    {
+        float length = vector.Length();
+        return length > Tiny ? vector / length : Vector3.Zero;
+    }
 
-    public static Vector3 Normalized(this Vector3 vector) => vector.Length() is var length && length > Tiny ? vector / length : Vector3.Zero;
-
-    public static Quaternion Normalized(this Quaternion rotation) => rotation.Length() > Tiny ? Quaternion.Normalize(rotation) : Quaternion.Identity;
+    public static Quaternion Normalized(this Quaternion rotation) =>
+        rotation.Length() > Tiny ? Quaternion.Normalize(rotation) : Quaternion.Identity;
 
     public static Vector2 XY(this Vector3 vector) => new(vector.X, vector.Y);
 
     public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
 
     /// <summary>From 0 to 180; 0 when either vector is zero.</summary>
-    public static float Angle(Vector3 from, Vector3 to) => MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to) + 0f) * Rad2Deg;
+    public static float Angle(Vector3 from, Vector3 to)
+    {
+        // Adding zero turns a product of -0 into +0, which would otherwise give 180.
+        return MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to) + 0f) * Rad2Deg;
+    }
 
     /// <summary>Positive for a clockwise turn as seen from the tip of the axis.</summary>
     public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
@@ -65,11 +72,18 @@ public static class Maths
         var (y, z) = level > 1e-3f ? (MathF.Atan2(m.M31, m.M33), MathF.Atan2(m.M12, m.M22)) : (MathF.Atan2(-m.M13, m.M11), 0);
         return new Vector3(Degrees(x), Degrees(y), Degrees(z));
 
-        static float Degrees(float radians) => radians * Rad2Deg is var degrees && degrees < -1e-3f ? degrees + 360 : Math.Max(0, degrees);
+        static float Degrees(float radians)
+        {
+            float degrees = radians * Rad2Deg;
+            return degrees < -1e-3f ? degrees + 360 : Math.Max(0, degrees);
+        }
     }
 
-    public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-        axis.Normalized() is var unit && unit == Vector3.Zero ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(unit, degrees * Deg2Rad);
+    public static Quaternion AngleAxis(float degrees, Vector3 axis)
+    {
+        var unit = axis.Normalized();
+        return unit == Vector3.Zero ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(unit, degrees * Deg2Rad);
+    }
 
     /// <summary>The rotation that points z along <paramref name="forward"/>, with y as near to <paramref name="up"/> as can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3? up = null)
@@ -93,5 +107,6 @@ public static class Maths
     }
 
     /// <summary>By component, giving 0 where the divisor is 0.</summary>
-    internal static Vector3 Divide(Vector3 a, Vector3 b) => new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
+    internal static Vector3 Divide(Vector3 a, Vector3 b) =>
+        new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
 }

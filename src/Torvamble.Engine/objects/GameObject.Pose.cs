@@ -58,23 +58,13 @@ public sealed partial class GameObject
     /// <summary>The product of the local scales down to this object.</summary>
     public Vector3 Scale => WithWorldPose()._scale;
 
-    public Vector3 EulerAngles
-    {
-        get => Rotation.ToEuler();
-        set => Rotation = Maths.Euler(value);
-    }
-
     public Vector3 LocalEulerAngles
     {
         get => _localRotation.ToEuler();
         set => LocalRotation = Maths.Euler(value);
     }
 
-    public Vector3 Forward
-    {
-        get => Rotation.Rotate(Vector3.UnitZ);
-        set => Rotation = Maths.LookRotation(value);
-    }
+    public Vector3 Forward => Rotation.Rotate(Vector3.UnitZ);
 
     public Vector3 Right => Rotation.Rotate(Vector3.UnitX);
 

@@ -50,15 +50,7 @@ public sealed partial class GameObject(string name) : Node
     public ReadOnlySpan<Component> Components => CollectionsMarshal.AsSpan(_components);
 
     /// <summary>The place among its siblings. In the UI, later siblings are drawn on top.</summary>
-    public int SiblingIndex
-    {
-        get => Parent?._children.IndexOf(this) ?? 0;
-        set
-        {
-            if (Parent?._children.Remove(this) == true)
-                Parent._children.Insert(Math.Clamp(value, 0, Parent.ChildCount), this);
-        }
-    }
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
 
     public string Path => Parent == null ? Name : $"{Parent.Path}/{Name}";
 
@@ -199,7 +191,11 @@ public sealed partial class GameObject(string name) : Node
         InvalidateWorldPose();
         _rect?.Refresh();
         if (keepWorldPose)
-            (Position, Rotation, LocalScale) = (world.Position, world.Rotation, Maths.Divide(world.Scale, parent?.Scale ?? Vector3.One));
+        {
+            Position = world.Position;
+            Rotation = world.Rotation;
+            LocalScale = Maths.Divide(world.Scale, parent?.Scale ?? Vector3.One);
+        }
         RefreshActivity();
     }
 

@@ -49,7 +49,8 @@ internal sealed class PoseSmoother
         foreach (ref var move in CollectionsMarshal.AsSpan(_moves))
         {
             (move.ToPosition, move.ToRotation) = (move.Object.LocalPosition, move.Object.LocalRotation);
-            Place(move.Object, Vector3.Lerp(move.FromPosition, move.ToPosition, fraction), Quaternion.Slerp(move.FromRotation, move.ToRotation, fraction));
+            var position = Vector3.Lerp(move.FromPosition, move.ToPosition, fraction);
+            Place(move.Object, position, Quaternion.Slerp(move.FromRotation, move.ToRotation, fraction));
         }
         return new SmoothedPoses(this);
     }

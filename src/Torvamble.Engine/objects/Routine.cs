@@ -9,12 +9,9 @@ public readonly struct Until
 
     internal bool AtEndOfFrame { get; private init; }
     internal double ScaledTime { get; private init; }
-    internal double UnscaledTime { get; private init; }
     internal object? Work { get; private init; }
 
     public static Until Elapsed(float seconds) => new() { ScaledTime = Time.Elapsed + seconds };
-
-    public static Until ElapsedUnscaled(float seconds) => new() { UnscaledTime = Time.UnscaledElapsed + seconds };
 
     /// <summary>The task has ended, in whatever way. One that has already ended costs no frame.</summary>
     public static Until Done(Task task) => new() { Work = task };
@@ -68,7 +65,8 @@ public sealed class Routine
                 }
                 else if (steps.Current.Work is not Task { IsCompleted: true })
                 {
-                    (_wait, _waitFrame) = (steps.Current, Time.Frame);
+                    _wait = steps.Current;
+                    _waitFrame = Time.Frame;
                     return;
                 }
             }
@@ -82,7 +80,7 @@ public sealed class Routine
 
     private bool IsWaitOver() => _wait.Work is Task task
         ? task.IsCompleted
-        : Time.Frame > _waitFrame && Time.Elapsed >= _wait.ScaledTime && Time.UnscaledElapsed >= _wait.UnscaledTime;
+        : Time.Frame > _waitFrame && Time.Elapsed >= _wait.ScaledTime;
 }
 
 internal sealed class RoutineRunner

@@ -23,7 +23,8 @@ public sealed record AnimatorState(string Name, float Seconds, Action<float>? Po
 /// <summary>Plays one state on each layer, beginning with the layer's first, and holds parameters for the states to read.</summary>
 public sealed class Animator(params AnimatorState[] states) : Component
 {
-    private readonly (AnimatorState? State, float Time)[] _layers = new (AnimatorState?, float)[states.Select(s => s.Layer + 1).DefaultIfEmpty().Max()];
+    private readonly (AnimatorState? State, float Time)[] _layers =
+        new (AnimatorState?, float)[states.Select(state => state.Layer + 1).DefaultIfEmpty().Max()];
     private readonly Dictionary<string, float> _parameters = [];
 
     /// <summary>Takes no notice of the time scale.</summary>
@@ -82,5 +83,6 @@ public sealed class Animator(params AnimatorState[] states) : Component
         }
     }
 
-    private (AnimatorState? State, float Time) Playing(int layer) => layer < _layers.Length && _layers.Length > 0 ? _layers[Math.Max(0, layer)] : default;
+    private (AnimatorState? State, float Time) Playing(int layer) =>
+        layer < _layers.Length && _layers.Length > 0 ? _layers[Math.Max(0, layer)] : default;
 }

@@ -1,6 +1,8 @@
 namespace Torvamble.Engine;
 
-/// <summary>Looks along its object's z axis. The main camera fills the window behind the UI; others show in a <see cref="SceneView"/>.</summary>
+/// <summary>
+/// Looks along its object's z axis. The main camera fills the window behind the UI; others show in a <see cref="SceneView"/>.
+/// </summary>
 public sealed class Camera : Listed<Camera>
 {
     private static readonly PerRun<float> s_shadowDistance = new(() => 150);

@@ -21,7 +21,15 @@ public sealed class Mesh(string name = "Mesh") : Asset(name)
     /// <summary>A sphere around all vertices.</summary>
     public (Vector3 Centre, float Radius) Bounds => _bounds ??= Measure();
 
-    public void Clear() => (Vertices, Normals, Tangents, Colors, Uvs, Triangles) = ([], [], [], [], [], []);
+    public void Clear()
+    {
+        Vertices = [];
+        Normals = [];
+        Tangents = [];
+        Colors = [];
+        Uvs = [];
+        Triangles = [];
+    }
 
     private T Changed<T>(T value)
     {

@@ -27,7 +27,9 @@ public sealed class MeshBuilder
     /// <summary>Adds shapes and their mirror image in x.</summary>
     public MeshBuilder Mirrored(Action<MeshBuilder> add) => Placed(default, add).Placed(default, add, scale: new Vector3(-1, 1, 1));
 
-    /// <summary>A flat convex face, with its corners clockwise as seen from its front. On four corners a texture lies upright from the first.</summary>
+    /// <summary>
+    /// A flat convex face, with its corners clockwise as seen from its front. On four corners a texture lies upright from the first.
+    /// </summary>
     public MeshBuilder Face(Color color, params ReadOnlySpan<Vector3> corners)
     {
         var normal = Vector3.Zero;
@@ -49,7 +51,7 @@ public sealed class MeshBuilder
         Vector3[] Ring(float z) => [new(a.X, a.Y, z), new(a.X, b.Y, z), new(b.X, b.Y, z), new(b.X, a.Y, z)];
     }
 
-    /// <summary>A closed, flat-shaded body through rings of equally many corners, each clockwise as seen from before the first ring.</summary>
+    /// <summary>A closed, flat-shaded body through rings of equally many corners, each clockwise as seen from before the first.</summary>
     public MeshBuilder Loft(Color color, params Vector3[][] rings)
     {
         for (int r = 1; r < rings.Length; r++)
@@ -93,7 +95,10 @@ public sealed class MeshBuilder
         }
 
         Vector3[][] rings =
-            [Ring(-1, 90, 0), Ring(-1, 90, 1), Ring(-1, 45, 1), Ring(-1, 0, 1), Ring(1, 0, 1), Ring(1, 45, 1), Ring(1, 90, 1), Ring(1, 90, 0)];
+        [
+            Ring(-1, 90, 0), Ring(-1, 90, 1), Ring(-1, 45, 1), Ring(-1, 0, 1),
+            Ring(1, 0, 1), Ring(1, 45, 1), Ring(1, 90, 1), Ring(1, 90, 0),
+        ];
         return Patches(rings, (_, _) => color, (r, i) => rings[r][i] - Vector3.Clamp(rings[r][i], centre - core, centre + core));
     }
 
@@ -107,11 +112,14 @@ public sealed class MeshBuilder
             int first = _vertices.Count;
             for (int end = p - 1; end <= p; end++)
             {
-                var along = smooth ? profile[Math.Min(end + 1, profile.Length - 1)] - profile[Math.Max(end - 1, 0)] : profile[p] - profile[p - 1];
+                var along = smooth
+                    ? profile[Math.Min(end + 1, profile.Length - 1)] - profile[Math.Max(end - 1, 0)]
+                    : profile[p] - profile[p - 1];
                 for (int side = 0; side < sides; side++)
                 {
                     var (sin, cos) = MathF.SinCos(side * MathF.Tau / sides);
-                    Vertex(new(profile[end].X * cos, profile[end].Y, profile[end].X * sin), new(along.Y * cos, -along.X, along.Y * sin), color, default);
+                    var position = new Vector3(profile[end].X * cos, profile[end].Y, profile[end].X * sin);
+                    Vertex(position, new Vector3(along.Y * cos, -along.X, along.Y * sin), color, default);
                 }
             }
             for (int side = 0; side < sides; side++)
@@ -135,7 +143,9 @@ public sealed class MeshBuilder
     public MeshBuilder Ellipsoid(Vector3 centre, Vector3 radii, Color color, int sides = 12)
     {
         int rings = Math.Max(2, sides / 2);
-        Vector2[] profile = [.. Enumerable.Range(0, rings + 1).Select(i => new Vector2(MathF.Sin(i * MathF.PI / rings), -MathF.Cos(i * MathF.PI / rings)))];
+        var profile = new Vector2[rings + 1];
+        for (int i = 0; i <= rings; i++)
+            profile[i] = new Vector2(MathF.Sin(i * MathF.PI / rings), -MathF.Cos(i * MathF.PI / rings));
         return Placed(centre, b => b.Lathe(color, profile, sides, smooth: true), scale: radii);
     }
 
@@ -173,5 +183,6 @@ public sealed class MeshBuilder
         _uvs.Add(uv);
     }
 
-    private void Triangle(int a, int b, int c) => _triangles.AddRange(_placing.GetDeterminant() < 0 ? [a, c, b] : (ReadOnlySpan<int>)[a, b, c]);
+    private void Triangle(int a, int b, int c) =>
+        _triangles.AddRange(_placing.GetDeterminant() < 0 ? [a, c, b] : (ReadOnlySpan<int>)[a, b, c]);
 }

@@ -38,8 +38,6 @@ public sealed class ParticleSystem : Listed<ParticleSystem>
     /// <summary>0 emits in a straight line, 1 in a wide cone.</summary>
     public float Scatter { get; init; } = 0.2f;
 
-    public Vector3 Acceleration { get; init; }
-
     public Color StartColor { get; init; } = Color.White;
 
     public Color EndColor { get; init; } = Color.White.WithAlpha(0);
@@ -71,7 +69,6 @@ public sealed class ParticleSystem : Listed<ParticleSystem>
         float delta = Time.Delta;
         foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
         {
-            particle.Velocity += Acceleration * delta;
             particle.Position += particle.Velocity * delta;
             particle.Age += delta / Lifetime;
         }

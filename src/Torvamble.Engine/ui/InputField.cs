@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Torvamble.Engine;
 
@@ -35,7 +36,15 @@ public sealed class InputField(TextLabel label, GameObject? placeholder = null) 
         else if (input.Kind == InputKind.Backspace && Text.Length > 0)
             Text = Text[..StringInfo.ParseCombiningCharacters(Text)[^1]];
         else if (input.Text is { } typed)
-            Text = typed.EnumerateRunes().Where(rune => !System.Text.Rune.IsControl(rune))
-                .Aggregate(Text, (text, rune) => text.Length + rune.Utf16SequenceLength <= MaxLength ? text + rune : text);
+            Append(typed);
+    }
+
+    private void Append(string typed)
+    {
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (!Rune.IsControl(rune) && Text.Length + rune.Utf16SequenceLength <= MaxLength)
+                Text += rune;
+        }
     }
 }

@@ -47,7 +47,10 @@ public sealed class StackLayout : Layout
             if (!child.Active)
                 continue;
             float centre = along + Length(child) / 2;
-            Place(child, Horizontal ? Middle : TopMiddle, Horizontal ? new Vector2(centre - length / 2, 0) : new Vector2(0, -centre), child.Rect.Size);
+            if (Horizontal)
+                Place(child, Middle, new Vector2(centre - length / 2, 0), child.Rect.Size);
+            else
+                Place(child, TopMiddle, new Vector2(0, -centre), child.Rect.Size);
             along += Length(child) + Spacing;
         }
     }

@@ -1,6 +1,8 @@
 namespace Torvamble.Engine;
 
-/// <summary>Moves a tall child up and down by drag and wheel. Give the object a <see cref="Clip"/> and something that takes the pointer.</summary>
+/// <summary>
+/// Moves a tall child up and down by drag and wheel. Give the object a <see cref="Clip"/> and something that takes the pointer.
+/// </summary>
 /// <param name="content">Anchored and pivoted at the top.</param>
 /// <param name="thumb">The scrollbar's handle, which is stretched over its share of its parent's height.</param>
 public sealed class ScrollView(GameObject content, GameObject? thumb = null) : Component, IDragHandler, IWheelHandler
@@ -30,7 +32,12 @@ public sealed class ScrollView(GameObject content, GameObject? thumb = null) : C
 
     private float Travel => Math.Max(0, Content.Rect.Height - GameObject.Rect.Height);
 
-    public void OnBeginDrag(PointerEvent pointer) => (_dragging, _lastOffset, _speed) = (true, Offset, 0);
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        _dragging = true;
+        _lastOffset = Offset;
+        _speed = 0;
+    }
 
     public void OnDrag(PointerEvent pointer) => Offset += pointer.Delta.Y / GameObject.Scale.Y;
 

@@ -73,7 +73,8 @@ public sealed class UiRect
 
     private UiRect? Outer() => _owner.Parent is { HasRect: true } parent ? parent.Rect : null;
 
-    private Vector2 AnchorPoint() => Outer() is { } outer ? outer.Min + outer.Extent * (_anchorMin + (_anchorMax - _anchorMin) * _pivot) : default;
+    private Vector2 AnchorPoint() =>
+        Outer() is { } outer ? outer.Min + outer.Extent * (_anchorMin + (_anchorMax - _anchorMin) * _pivot) : default;
 
     private void Change(ref Vector2 field, Vector2 value)
     {

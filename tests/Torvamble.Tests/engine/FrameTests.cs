@@ -96,13 +96,12 @@ public sealed class FrameTests : EngineTest
         Time.Scale = 0.5f;
         var owner = new GameObject("Owner").Spawn().Add<Clip>();
         owner.StartRoutine(After(() => Until.Elapsed(1), "scaled"));
-        owner.StartRoutine(After(() => Until.ElapsedUnscaled(1), "unscaled"));
         owner.StartRoutine(After(() => Until.Done(Engine.Clock.Delay(1500)), "delay"));
         owner.StartRoutine(After(() => Until.Done(After(() => Until.Done(Task.CompletedTask), "inner")), "outer"));
         owner.StartRoutine(After(() => Until.Elapsed(5), "never"));
         AssertDiary("inner, outer");
 
-        foreach (string expected in (string[])["", "unscaled", "delay", "scaled"])
+        foreach (string expected in (string[])["", "", "delay", "scaled"])
         {
             Run(0.55);
             AssertDiary(expected);

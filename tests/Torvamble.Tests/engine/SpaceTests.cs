@@ -12,9 +12,9 @@ public sealed class SpaceTests : EngineTest
     [Fact]
     public void Space_is_left_handed_and_Euler_angles_apply_z_then_x_then_y()
     {
-        var car = new GameObject("Car") { Forward = Vector3.UnitX };
+        var car = new GameObject("Car") { Rotation = Maths.LookRotation(Vector3.UnitX) };
         AssertNear(-Vector3.UnitZ, car.Right);
-        AssertNear(new Vector3(0, 90, 0), car.EulerAngles);
+        AssertNear(new Vector3(0, 90, 0), car.Rotation.ToEuler());
         Assert.Equal(90, Maths.SignedAngle(car.Forward, car.Right, Vector3.UnitY), 0.01f);
         AssertNear(-Vector3.UnitY, Maths.Euler(90, 0, 0).Rotate(Vector3.UnitZ));
 
@@ -41,7 +41,7 @@ public sealed class SpaceTests : EngineTest
         Assert.Equal(0, Maths.Angle(Vector3.Zero, -Vector3.One));
         Assert.Equal(Quaternion.Identity, Maths.LookRotation(Vector3.Zero));
         Assert.Equal((2f, 4f), (Maths.Lerp(2f, 4f, -1), Maths.Lerp(2f, 4f, 7)));
-        Assert.Equal(360, Maths.LerpAngle(350, 10, 0.5f));
+        Assert.Equal(20, Maths.DeltaAngle(350, 10));
     }
 
     [Fact]
@@ -51,10 +51,12 @@ public sealed class SpaceTests : EngineTest
         var car = new GameObject("Car").With(new GameObject("Seat").With(hand)).Spawn();
         AssertNear(Vector3.UnitZ, hand.Position);
 
-        (car.Position, car.EulerAngles, car.LocalScale) = (new Vector3(10, 0, 0), new Vector3(0, 90, 0), new Vector3(2));
+        car.Position = new Vector3(10, 0, 0);
+        car.Rotation = Maths.Euler(0, 90, 0);
+        car.LocalScale = new Vector3(2);
         AssertNear(new Vector3(12, 0, 0), hand.Position);
 
-        var other = new GameObject("Other") { LocalPosition = Vector3.One, EulerAngles = new Vector3(30, 40, 50), LocalScale = new Vector3(4) };
+        var other = new GameObject("Other") { Position = Vector3.One, Rotation = Maths.Euler(30, 40, 50), LocalScale = new Vector3(4) };
         hand.SetParent(other.Spawn(), keepWorldPose: true);
         AssertNear(new Vector3(12, 0, 0), hand.Position);
         AssertNear(Vector3.UnitX, hand.Forward);
@@ -73,7 +75,8 @@ public sealed class SpaceTests : EngineTest
     public void A_cast_hits_the_nearest_solid_box_that_it_enters(float x, float y, float z, float down, int mask, string? name, float hitY)
     {
         var slab = new Vector3(100, 2, 100);
-        new GameObject("Road") { EulerAngles = new Vector3(0, 90, 0), LocalScale = new Vector3(2, 2, 20) }.With(new BoxCollider()).Spawn();
+        new GameObject("Road") { Rotation = Maths.Euler(0, 90, 0), LocalScale = new Vector3(2, 2, 20) }
+            .With(new BoxCollider()).Spawn();
         new GameObject("Ground") { Layer = 8 }.With(new BoxCollider { Centre = new Vector3(0, -6, 0), Size = slab }).Spawn();
         new GameObject("Trigger") { Position = new Vector3(0, 3, 0) }.With(new BoxCollider { Size = slab, IsTrigger = true }).Spawn();
         new GameObject("Hidden") { Position = new Vector3(0, 3, 0) }.With(new BoxCollider { Size = slab }).Spawn().Active = false;
@@ -106,7 +109,8 @@ public sealed class SpaceTests : EngineTest
     [Fact]
     public void What_lies_to_the_cameras_right_and_above_is_seen_there_and_its_ray_leads_back()
     {
-        var camera = new GameObject("Eye") { Position = Vector3.One, Forward = Vector3.UnitX }.Spawn().Add(new Camera { FieldOfView = 90 });
+        var camera = new GameObject("Eye") { Position = Vector3.One, Rotation = Maths.LookRotation(Vector3.UnitX) }
+            .Spawn().Add(new Camera { FieldOfView = 90 });
         var offset = new Vector3(10, 5, -2);
 
         var seen = camera.ToScreen(Vector3.One + offset);
