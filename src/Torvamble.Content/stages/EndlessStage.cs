@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Torvamble.Content;
 
 /// <summary>The road without an end, which pays coins for the distance.</summary>
@@ -25,6 +27,7 @@ public static class EndlessStage
         var flow = stage.Flow;
         var distance = flow.Int("Distance");
         var coins = flow.Text("Coins");
+        var paidCoins = flow.Text("Paid");
         var doubled = flow.Bool("Doubled");
         int bestBefore = Saved.Int(Vars.InfiniteDistance);
 
@@ -34,13 +37,15 @@ public static class EndlessStage
         flow.State("Result",
             new SQ_GameLogic_SceneSetStatus { status = SceneGeneratorBase.SceneStatus.Dead },
             new SQ_GameLogic_LoopStageEndGetInfo { StoreDistanceValue = distance, StoreCoinRewardStr = coins },
+            new SetVar<string>(paidCoins, Var.Of(() => StageRewards.EndlessCoins.ToString(CultureInfo.InvariantCulture))),
             new SQ_GameLogic_LoopStageEndDoReward(),
             Act.Save(),
             Act.Play("reward"));
 
+        // The amount shown is paid again, also when a boost runs out during the advert.
         var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
             .PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE",
-                new SQ_GameLogic_LoopStageEndDoReward(), new SetVar<bool>(doubled, true));
+                new SQ_GameLogic_AddCoinAction { Coins = paidCoins }, new SetVar<bool>(doubled, true));
         static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
         GameObject Best(TextStyle style) => Ui.Text(() => Saved.Int(Vars.InfiniteDistance),
             best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);

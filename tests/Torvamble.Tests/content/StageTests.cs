@@ -179,11 +179,13 @@ public sealed class StageTests : IDisposable
         Assert.InRange(instance.ScaleSize, 0.3f, 0.6f);
 
         _player.WaitFor("Fallen/GiveUp");
+        GameDataOperation.CoinBonusX5();
         var (before, distance) = (PlayerData.Coins, (int)StageScene.Progress);
         _player.Tap("GiveUp");
         var reward = PlayerData.Coins - before;
         Assert.Equal(PlayerData.CoinRate * distance / 20, reward);
         Assert.Equal(distance, PEDUtil.GetInt(Vars.InfiniteDistance));
+        _player.Wait(GameDataOperation.CoinBonusSeconds + 2);
         _player.Tap("Result/Watch");
         _player.WaitUntil(() => !Player.Sees("Result/Watch"), "the advert");
         Assert.Equal(before + 2 * reward, PlayerData.Coins);

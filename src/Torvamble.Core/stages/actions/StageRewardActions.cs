@@ -1,6 +1,7 @@
 using GAME_LOGIC;
 
-internal static class StageRewards
+/// <summary>What the stage that is loaded would pay now.</summary>
+public static class StageRewards
 {
     public static int Distance => (int)(SceneGeneratorBase.instance?.percent ?? 0);
 

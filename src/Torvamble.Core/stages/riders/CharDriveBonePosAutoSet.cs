@@ -42,19 +42,3 @@ public sealed class CharDriveBonePosAutoSet : Component
             solver.pole = anchor;
     }
 }
-
-/// <summary>Switches off every solver on and below its object.</summary>
-public sealed class CharDisableAllIKs : Component
-{
-    public List<IK> ikScripts { get; private set; } = [];
-
-    protected override void OnStart() => (ikScripts = GameObject.GetAllInChildren<IK>()).ForEach(solver => solver.Enabled = false);
-}
-
-/// <summary>Picks one of the seven idle animations whenever its state is entered.</summary>
-public sealed class CharIdleAnimCtrlScript : StateBehaviour
-{
-    public const string Parameter = "IdleAnimRand";
-
-    public override void OnStateEnter(Animator animator) => animator.SetInt(Parameter, Chance.Range(1, 8));
-}
