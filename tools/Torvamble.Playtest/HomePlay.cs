@@ -19,7 +19,7 @@ public static class HomePlay
         }
     }
 
-    /// <summary>Does the next obvious thing: opens a box, merges a pair, buys a car, scraps the lowest of a full board, or waits a second.</summary>
+    /// <summary>Does the next obvious thing: opens a box, merges, scraps the lowest car of a full board, or buys. Then waits.</summary>
     public static void PlayOneMove(this Player player)
     {
         if (Dialogs.AnyOpen)
@@ -43,11 +43,13 @@ public static class HomePlay
         PEDUtil.Set(Vars.InvectorySlotsNumber, 12);
         PEDUtil.Set(Vars.Diamond, 500);
         PEDUtil.Set(Vars.AutoCombineNums, 24);
-        PEDUtil.Cell(Vars.BaseCoin).SetValue((ExcelDataMgr.GetBig(DesignTables.Cars, Math.Max(1, topCar - 6), "FirstPrice") * 20).ToString());
+        var price = ExcelDataMgr.GetBig(DesignTables.Cars, Math.Max(1, topCar - 6), "FirstPrice");
+        PEDUtil.Cell(Vars.BaseCoin).SetValue((price * 20).ToString());
         for (int i = 0; i < Board.Count; i++)
         {
             var slot = Board.At(i);
-            (slot.CarID, slot.BoxID) = (board.ElementAtOrDefault(i), BoxManager.BoxType.None);
+            slot.CarID = board.ElementAtOrDefault(i);
+            slot.BoxID = BoxManager.BoxType.None;
         }
         player.Restart();
     }

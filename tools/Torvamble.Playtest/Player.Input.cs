@@ -13,7 +13,8 @@ public sealed partial class Player
         .Where(label => label.GameObject.GetInParents<Canvas>() is { Enabled: true }).Select(label => label.Text);
 
     /// <summary>A visible text that is a key, or has a place that was not filled.</summary>
-    public static string? RawText() => VisibleTexts().FirstOrDefault(text => text.Contains("TEXT_") || text.Contains("CODE_") || text.Contains("Value>"));
+    public static string? RawText() =>
+        VisibleTexts().FirstOrDefault(text => text.Contains("TEXT_") || text.Contains("CODE_") || text.Contains("Value>"));
 
     /// <summary>Whether a tap on an object's middle would land on it.</summary>
     public static bool IsInReach(GameObject target) => Input.HitTest(target.Rect.WorldCentre)?.IsWithin(target) == true;
@@ -77,6 +78,19 @@ public sealed partial class Player
         return null;
     }
 
+    /// <summary>Turns the wheel a notch if the object lies at the edge of a scroll view, or beyond it.</summary>
+    private void ScrollTowards(GameObject target)
+    {
+        if (target.GetInParents<ScrollView>()?.GameObject.Rect is not { } view)
+            return;
+        float height = view.Fraction(target.Rect.WorldCentre).Y;
+        if (height is < 0.05f or > 0.95f)
+        {
+            App.Post(new InputEvent(InputKind.Move, view.WorldCentre));
+            App.Post(new InputEvent(InputKind.Wheel) { Wheel = Math.Sign(height - 0.5f) });
+        }
+    }
+
     private Vector2 Reach(string path)
     {
         Vector2? before = null;
@@ -84,11 +98,7 @@ public sealed partial class Player
         {
             if (Find(path) is not { } target)
                 return false;
-            if (target.GetInParents<ScrollView>()?.GameObject.Rect is { } view && view.Fraction(target.Rect.WorldCentre).Y is var height and (< 0.05f or > 0.95f))
-            {
-                App.Post(new InputEvent(InputKind.Move, view.WorldCentre));
-                App.Post(new InputEvent(InputKind.Wheel) { Wheel = Math.Sign(height - 0.5f) });
-            }
+            ScrollTowards(target);
 
             // A dialog that is still popping up would move away under the pointer.
             bool isStill = (target.Rect.WorldCentre - before)?.Length() < 4;

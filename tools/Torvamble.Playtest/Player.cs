@@ -1,30 +1,8 @@
 using System.Diagnostics;
 using Torvamble.Content;
-using Torvamble.Desktop;
 using Torvamble.Host;
 
 namespace Torvamble.Playtest;
-
-public sealed record PlayerSetup
-{
-    public int Seed { get; init; } = 1;
-
-    public Vector2 ScreenSize { get; init; } = new(540, 960);
-
-    /// <summary>Null plays headless.</summary>
-    public GameWindow? Window { get; init; }
-
-    public string? ScreenshotFolder { get; init; }
-
-    /// <summary>Changes the options of each run, for example to point it at a server.</summary>
-    public Func<AppOptions, AppOptions> Configure { get; init; } = options => options;
-
-    /// <summary>How many requests the server is holding on purpose. Game time waits for the answers to all others.</summary>
-    public Func<int> StalledRequests { get; init; } = () => 0;
-}
-
-/// <summary>Something that a script expected did not happen.</summary>
-public sealed class PlaytestException(string message) : Exception(message);
 
 /// <summary>Plays the whole game on a stepped clock, in a data folder of its own, with the same input events as a person.</summary>
 public sealed partial class Player : IDisposable
@@ -126,7 +104,7 @@ public sealed partial class Player : IDisposable
         }
     }
 
-    /// <summary>Lets things settle, checks the screen for raw text keys, and saves a picture of it when there is a folder for that.</summary>
+    /// <summary>Lets things settle, checks the screen for raw text keys, and saves a picture if there is a folder for it.</summary>
     public void Screenshot(string name, double settleSeconds = 0.5)
     {
         Wait(settleSeconds);
@@ -138,7 +116,8 @@ public sealed partial class Player : IDisposable
             _setup.Window?.Show(App);
     }
 
-    public PlaytestException Failure(string message) => new(string.Join('\n', [$"{message} Scene: {Scene.Name}.", .. Errors.Distinct().Take(5)]));
+    public PlaytestException Failure(string message) =>
+        new(string.Join('\n', [$"{message} Scene: {Scene.Name}.", .. Errors.Distinct().Take(5)]));
 
     public void Dispose()
     {

@@ -22,7 +22,8 @@ public sealed class PrivateServer : IDisposable
 
     private AppOptions Connect(AppOptions options)
     {
-        _host ??= Task.Run(() => DevServerHost.Start(new DevServerOptions(_folder) { Port = 0, Time = new TrueTime(options.Clock), Seed = 1 })).Result;
+        var serverOptions = new DevServerOptions(_folder) { Port = 0, Time = new TrueTime(options.Clock), Seed = 1 };
+        _host ??= Task.Run(() => DevServerHost.Start(serverOptions)).Result;
         return _host.Connect(options);
     }
 

@@ -3,7 +3,7 @@ using static SQ_GameLogic_GenerateEffect;
 
 namespace Torvamble.Content;
 
-/// <summary>The dialogs that open by themselves. What they show has been paid already, so closing the game over one loses nothing.</summary>
+/// <summary>The dialogs that open by themselves. What they show is paid already, so closing the game over one loses nothing.</summary>
 public static class Announcements
 {
     public const string LevelUpKey = "LevelUpDialog";
@@ -36,11 +36,14 @@ public static class Announcements
             .On("Level", "LevelUp");
         flow.State("NewCar", new SetVar<bool>(newCar, false), Dialogs.Open(NewCarKey)).Then("Wait");
         flow.State("LevelUp", new SetVar<bool>(newLevel, false), Dialogs.Open(LevelUpKey)).Then("Wait");
-        flow.State("WelcomeBack",
-                new Do(() => ((seconds.Value, coins.Value), Session.Unannounced) = (Session.Unannounced!, null)),
-                Dialogs.Open(WelcomeBackKey, seconds, coins))
-            .Then("Wait");
+        flow.State("WelcomeBack", new Do(TakeAbsence), Dialogs.Open(WelcomeBackKey, seconds, coins)).Then("Wait");
         return new GameObject("Announcements").With(flow);
+
+        void TakeAbsence()
+        {
+            (seconds.Value, coins.Value) = Session.Unannounced!;
+            Session.Unannounced = null;
+        }
     }
 
     public static GameObject NewCar()
@@ -49,7 +52,8 @@ public static class Announcements
         var flow = new Flow("NewCar");
         flow.State("Show", Act.Play("win"));
         return Dialogs.Celebration(Ui.Text("TEXT_NEW_CAR", Theme.Title), flow,
-            Ui.Picture(CarPictures.Of(car)).At(0, 130, 480, 384).Pulsing(0.025f, 2).With(BoardItems.LevelBadge(car).At(170, -120).Scaled(1.6f)),
+            Ui.Picture(CarPictures.Of(car)).At(0, 130, 480, 384).Pulsing(0.025f, 2)
+                .With(BoardItems.LevelBadge(car).At(170, -120).Scaled(1.6f)),
             Ui.Literal(Texts.Get(DesignTables.CarName(car)), Theme.Huge with { Size = 54 }).At(0, -110, 640, 80),
             Ui.Literal(Texts.Get("TEXT_EARNS", CarShopDialog.Rate(car)), Theme.Number).At(0, -180, 600, 50),
             Ui.Button(Dialogs.Close, Theme.Confirm, "TEXT_GREAT").At(0, -310));
@@ -65,7 +69,8 @@ public static class Announcements
         flow.State("Show", Act.Play("level_up")).On(Collect, "Collect");
         flow.State("Collect", Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.AutoCombine), new MT_DialogClose());
         return Dialogs.Celebration(Ui.Text("TEXT_LEVEL_UP", Theme.Title), flow,
-            Ui.Icon("star", 290).At(0, 160).Pulsing(0.03f, 2).With(Ui.Literal(Texts.Plain(level), Theme.Huge with { Size = 88 }).At(0, -12, 150, 120)),
+            Ui.Icon("star", 290).At(0, 160).Pulsing(0.03f, 2)
+                .With(Ui.Literal(Texts.Plain(level), Theme.Huge with { Size = 88 }).At(0, -12, 150, 120)),
             Ui.Row(16,
                 Prizes.Tile("coins", Texts.Amount(ExcelDataMgr.GetText(DesignTables.LevelUp, level, "GoldReward"))),
                 merges > 0 ? Prizes.Tile("auto_merge", Texts.Get("TEXT_MERGES", merges)) : null,
@@ -84,7 +89,8 @@ public static class Announcements
         return Dialogs.Celebration(Ui.Text("TEXT_WELCOME_BACK", Theme.Title), flow,
             Ui.Icon("coins", 280).At(0, 150).Pulsing(0.03f, 2),
             Ui.Text(coins, Texts.Amount, Theme.Huge).Named("Amount").At(0, -50, 600, 90),
-            Ui.Text(seconds, away => Texts.Get("TEXT_EARNED_AWAY", Texts.Duration(away)), Theme.Body with { Color = Color.White, Outline = 2.5f }).At(0, -150, 560, 90),
+            Ui.Text(seconds, away => Texts.Get("TEXT_EARNED_AWAY", Texts.Duration(away)),
+                Theme.Body with { Color = Color.White, Outline = 2.5f }).At(0, -150, 560, 90),
             Claims.Doubler("OffLine", Collect, new SQ_GameLogic_AddCoinAction { Coins = coins }).At(0, -410),
             Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
     }

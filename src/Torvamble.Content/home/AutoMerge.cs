@@ -21,10 +21,22 @@ public static class AutoMerge
         flow.Steps("Wait",
                 new Wait(0.35f),
                 new WaitUntil(() => IsOn && Input.Dragged == null && !Dialogs.AnyOpen),
-                new SQ_GameLogic_AutoCombine_CheckHaveCarsCombined { StoreCombineSlotIndex = first, StoreCombineSecondSlotIndex = second, FoundEvent = "Found" })
+                new SQ_GameLogic_AutoCombine_CheckHaveCarsCombined
+                {
+                    StoreCombineSlotIndex = first,
+                    StoreCombineSecondSlotIndex = second,
+                    FoundEvent = "Found",
+                })
             .On("Found", "Fly")
             .Then("Wait");
-        flow.State("Fly", new SQ_GameLogic_AutoCombine_PlayAutoCombine { SourceSlotIndex = second, DestSlotIndex = first, AnimPeriod = 0.35f, FinishEvent = "Merged" })
+        flow.State("Fly",
+                new SQ_GameLogic_AutoCombine_PlayAutoCombine
+                {
+                    SourceSlotIndex = second,
+                    DestSlotIndex = first,
+                    AnimPeriod = 0.35f,
+                    FinishEvent = "Merged",
+                })
             .On("Merged", "Pay")
             .Then("Wait");
         flow.State("Pay", Act.Add(Vars.AutoCombineNums, -1)).Then("Wait");
@@ -42,8 +54,10 @@ public static class AutoMerge
 
         var lamp = Ui.Shape(Theme.Navy, 100).With(
             Ui.Shape(default, 100).Fill(3).As(out var light).Watch(() => IsOn, on => light.Tinted(on ? Theme.Confirm : Theme.Unavailable)),
-            Ui.Text(() => IsOn, on => Texts.Get(on ? "TEXT_AUTO_MERGE_ON" : "TEXT_AUTO_MERGE_OFF"), Theme.Tag with { Size = 15, Outline = 2 }).Fill(5, 0, 5, 0));
-        return Ui.IconButton("AutoMerge", "auto_merge").Sized(SideButtons.Size, SideButtons.Size).ShownWhen(() => Saved.Int(Vars.Level) >= 2).With(
+            Ui.Text(() => IsOn, on => Texts.Get(on ? "TEXT_AUTO_MERGE_ON" : "TEXT_AUTO_MERGE_OFF"),
+                Theme.Tag with { Size = 15, Outline = 2 }).Fill(5, 0, 5, 0));
+        var button = Ui.IconButton("AutoMerge", "auto_merge").Sized(SideButtons.Size, SideButtons.Size);
+        return button.ShownWhen(() => Saved.Int(Vars.Level) >= 2).With(
             flow,
             Ui.Text(() => Charges, charges => Texts.Plain(charges), Theme.Tag).At(Anchor.Top, 0, 6, 80, 30),
             lamp.At(Anchor.Bottom, 0, -6, 86, 30));

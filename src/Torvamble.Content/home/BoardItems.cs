@@ -12,7 +12,9 @@ public static class BoardItems
         var flow = new Flow("Car");
         var gain = flow.Text("Gain");
         var tick = new CoinTick();
-        flow.When(GameEvents.AddCoin, new SQ_GameLogic_CarAddCoinAction { CarID = level, ReturnAddCoinStr = gain }, new Do(() => tick.Show(gain.Value)));
+        flow.When(GameEvents.AddCoin,
+            new SQ_GameLogic_CarAddCoinAction { CarID = level, ReturnAddCoinStr = gain },
+            new Do(() => tick.Show(gain.Value)));
 
         var car = Ui.Picture(CarPictures.Of(level)).Named("Car").Sized(CarSize.X, CarSize.Y).Popping(0.5f, 0.28f);
         car.Require<Image>().HitTest = true;

@@ -52,8 +52,11 @@ public static class BoardSlotView
             .On("Boxed", "Boxed")
             .On("Empty", "Empty");
         flow.State("Empty", Show(() => null)).Then("Idle");
-        flow.State("Boxed", Show(() => BoardItems.Box((BoxManager.BoxType)box.Value, SecondsUntilBoxOpens)), Act.Play("box_drop")).Then("Idle");
-        flow.State("Car", Show(() => BoardItems.Car(car.Value)), new SQ_GameLogic_InvectorySlotCheckCarEffect { SlotIndex = index, CombineEffect = "Merged" })
+        flow.State("Boxed", Show(() => BoardItems.Box((BoxManager.BoxType)box.Value, SecondsUntilBoxOpens)), Act.Play("box_drop"))
+            .Then("Idle");
+        flow.State("Car",
+                Show(() => BoardItems.Car(car.Value)),
+                new SQ_GameLogic_InvectorySlotCheckCarEffect { SlotIndex = index, CombineEffect = "Merged" })
             .On("Merged", "Merged")
             .Then("Idle");
         flow.State("Merged",

@@ -25,15 +25,17 @@ public static class Bursts
     public static void Sparkle(Vector3 at)
     {
         const int Sparks = 8;
+        const float Apart = MathF.Tau / Sparks;
         var ring = Ui.Icon("ring", 220);
-        var sparks = Enumerable.Range(0, Sparks).Select(i => Ui.Icon("sparkle", i % 2 == 0 ? 52 : 32).Tinted(i % 2 == 0 ? Theme.Coins : Color.White)).ToArray();
+        var sparks = Enumerable.Range(0, Sparks)
+            .Select(i => Ui.Icon("sparkle", i % 2 == 0 ? 52 : 32).Tinted(i % 2 == 0 ? Theme.Coins : Color.White)).ToArray();
         var burst = Ui.Group("Burst", ring).With(sparks);
         Play(burst, at, 0.45f, t =>
         {
             ring.SetScale(Ease.Out(t));
             burst.SetAlpha(1 - t * t);
             for (int i = 0; i < Sparks; i++)
-                sparks[i].Rect.Offset = new Vector2(MathF.Sin(i * MathF.Tau / Sparks), MathF.Cos(i * MathF.Tau / Sparks)) * 130 * Ease.Out(t);
+                sparks[i].Rect.Offset = new Vector2(MathF.Sin(i * Apart), MathF.Cos(i * Apart)) * 130 * Ease.Out(t);
         });
     }
 

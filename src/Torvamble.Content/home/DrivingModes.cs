@@ -4,7 +4,8 @@ namespace Torvamble.Content;
 public static class DrivingModes
 {
     public static GameObject Build() => Ui.Row(9,
-        Mode("Levels", SingleStage.Key, 1, Theme.Confirm, "mode_levels", Ui.Text(() => Saved.Int(Vars.SingleLevelID), level => Texts.Get("TEXT_MODE_LEVELS", level), Theme.Tag)),
+        Mode("Levels", SingleStage.Key, 1, Theme.Confirm, "mode_levels",
+            Ui.Text(() => Saved.Int(Vars.SingleLevelID), level => Texts.Get("TEXT_MODE_LEVELS", level), Theme.Tag)),
         Mode("Race", RaceStage.Key, 4, Theme.Red, "mode_race", Ui.Text("TEXT_MODE_RACE", Theme.Tag)),
         Mode("Endless", EndlessStage.Key, 6, Theme.Teal, "mode_endless", Ui.Text("TEXT_MODE_ENDLESS", Theme.Tag))).Named("Modes");
 
@@ -20,7 +21,9 @@ public static class DrivingModes
             .Then("Idle");
         flow.State("Drive", Act.Go(scene));
 
-        return Ui.Button(name, color, Ui.Picture(IsOpen, open => Art.Sprite(open ? icon : "lock")).At(Anchor.Left, 36, 0, 56, 56), caption.Fill(64, 0, 6, 0))
+        return Ui.Button(name, color,
+                Ui.Picture(IsOpen, open => Art.Sprite(open ? icon : "lock")).At(Anchor.Left, 36, 0, 56, 56),
+                caption.Fill(64, 0, 6, 0))
             .Sized(174, 84).AvailableWhen(IsOpen).With(flow);
     }
 }

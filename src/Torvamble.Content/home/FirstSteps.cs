@@ -18,21 +18,23 @@ public static class FirstSteps
 
         FlowAction[] Step(int step, string text, Func<bool> over) =>
             [Act.Set(Vars.NewCommerGuideStep, step), new SetVar<string>(say, text), new WaitUntil(over)];
-        flow.State("Look", new If(() => !IsRunning, "Done"), new If(() => Board.FirstPair() != null, "Pair"), new If(() => Board.At(0).IsEmpty, "None"))
+        flow.State("Look",
+                new If(() => !IsRunning, "Done"),
+                new If(() => Board.FirstPair() != null, "Pair"),
+                new If(() => Board.At(0).IsEmpty, "None"))
             .On("Done", "Done")
             .On("Pair", "Merge")
             .On("None", "Buy")
             .Then("BuyAgain");
         flow.State("Buy", Step(0, "TEXT_GUIDE_BUY", () => !Board.At(0).IsEmpty || Board.FirstPair() != null || !IsRunning)).Then("Look");
-        flow.State("BuyAgain", Step(1, "TEXT_GUIDE_BUY_AGAIN", () => Board.At(0).IsEmpty || Board.FirstPair() != null || !IsRunning)).Then("Look");
+        flow.State("BuyAgain", Step(1, "TEXT_GUIDE_BUY_AGAIN", () => Board.At(0).IsEmpty || Board.FirstPair() != null || !IsRunning))
+            .Then("Look");
         flow.State("Merge", Step(2, "TEXT_GUIDE_MERGE", () => Board.FirstPair() == null || !IsRunning)).Then("Look");
         flow.State("Done", Act.Set(Vars.NewCommerGuideStep, Done), new DestroyObject());
 
         hand.Looping(1.4f, t =>
         {
-            bool merging = Board.FirstPair() is not null;
-            var (first, second) = Board.FirstPair() ?? default;
-            hand.Position = merging
+            hand.Position = Board.FirstPair() is var (first, second)
                 ? Maths.Lerp(board.Children[second].Position, board.Children[first].Position, Ease.InOut(Maths.InverseLerp(0.2f, 0.75f, t)))
                 : quickBuy.ToWorld(new Vector3(120, 10 - 16 * Ease.Arch(t * 2 % 1), 0));
             hand.SetAlpha(Input.Dragged == null ? 1 : 0);

@@ -56,7 +56,8 @@ public static class FlyEffects
         const float GoldenAngle = 2.4f;
         for (int i = 0; i < icons.Length; i++)
         {
-            var scattered = new Vector2(MathF.Sin(i * GoldenAngle), MathF.Cos(i * GoldenAngle)) * (40 + 7 * i) * Ease.Out(Math.Min(1, t * 3));
+            var direction = new Vector2(MathF.Sin(i * GoldenAngle), MathF.Cos(i * GoldenAngle));
+            var scattered = direction * (40 + 7 * i) * Ease.Out(Math.Min(1, t * 3));
             float leaves = 0.25f + 0.3f * i / icons.Length;
             float flight = Maths.InverseLerp(leaves, leaves + 0.45f, t);
             icons[i].Rect.Offset = Vector2.Lerp(scattered, target, flight * flight);

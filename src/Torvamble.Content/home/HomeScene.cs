@@ -36,7 +36,8 @@ public static class HomeScene
             TopBar.Build(),
             ParkingLot.Build().At(Anchor.Bottom, 0, 452).As(out var lot),
             SideButtons.Opening(CarShopDialog.Key, Ui.Button("Shop", Theme.Orange, Captioned("shop", "TEXT_SHOP")))
-                .Dotted(new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = RewardScreens.Due }).At(Anchor.Bottom, -262, 74, 150, 120),
+                .Dotted(new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = RewardScreens.Due })
+                .At(Anchor.Bottom, -262, 74, 150, 120),
             QuickBuy.Build().At(Anchor.Bottom, 0, 74, 340, 124).As(out var quickBuy),
             Trash.Build().At(Anchor.Bottom, 262, 74, 150, 120),
             FirstSteps.Build(quickBuy, lot.Child("Board")!)),

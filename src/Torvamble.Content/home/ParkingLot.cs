@@ -16,7 +16,8 @@ public static class ParkingLot
     }
 
     private static GameObject Grid(string name, IEnumerable<GameObject> cells) =>
-        Ui.Group(name, cells).Fill(0, 13, 0, 0).With(new GridLayout { Columns = 3, CellSize = new Vector2(166, 140), Spacing = new Vector2(8) });
+        Ui.Group(name, cells).Fill(0, 13, 0, 0)
+            .With(new GridLayout { Columns = 3, CellSize = new Vector2(166, 140), Spacing = new Vector2(8) });
 
     private static GameObject Bay(int index)
     {
@@ -28,8 +29,9 @@ public static class ParkingLot
             Ui.Shape(Theme.Confirm.WithAlpha(0.75f)).Named("Match").Pulsing(0.025f, 0.6f).ShownWhen(TakesDraggedCar),
             Ui.Group("Locked",
                 Ui.Icon("lock", 50).Tinted(Color.White.WithAlpha(0.55f)).At(0, 14),
-                Ui.Text(() => (Saved.Int(Vars.Level), Board.Unlocked), now => OpeningText(index, now.Item1, now.Unlocked),
-                    Theme.Tag with { Outline = 0, Size = 20, Color = Color.White.WithAlpha(0.6f) }).At(0, -32, 150, 30)).ShownWhen(() => !IsOpen()));
+                Ui.Text(() => (Level: Saved.Int(Vars.Level), Board.Unlocked), now => OpeningText(index, now.Level, now.Unlocked),
+                    Theme.Tag with { Outline = 0, Size = 20, Color = Color.White.WithAlpha(0.6f) }).At(0, -32, 150, 30))
+                .ShownWhen(() => !IsOpen()));
     }
 
     private static string OpeningText(int index, int level, int unlocked)

@@ -33,20 +33,30 @@ public static class QuickBuy
                 new PED_GlobalVariableGet { GlobalVarName = Vars.BuyCarCount, Value = purchases },
                 new PED_GlobalVariableGet { GlobalVarName = Vars.FreeUpgradeCount, Value = upgrades },
                 new If(() => Saved.TopCar < FirstCarWithUpgrades, Flow.Finished),
-                new SQ_GameLogic_CheckWhetherFreeUpgradeCar { BuyCarCount = purchases, FreeUpgradeCount = upgrades, FreeUpgradeEvent = "Due" })
+                new SQ_GameLogic_CheckWhetherFreeUpgradeCar
+                {
+                    BuyCarCount = purchases,
+                    FreeUpgradeCount = upgrades,
+                    FreeUpgradeEvent = "Due",
+                })
             .On("Due", "Upgrade")
             .Then("Buy");
         flow.State("Buy", Buy(car, reason)).On("Bought", "Counted").On("Refused", "Explain");
         flow.State("Upgrade", Buy(car, reason, upgrade: true)).On("Bought", "Upgraded").On("Refused", "Explain");
         flow.State("Counted", Act.Add(Vars.BuyCarCount, 1)).Then("Bought");
         flow.State("Upgraded",
-                Act.Set(Vars.BuyCarCount, purchases), Act.Set(Vars.FreeUpgradeCount, upgrades), Act.Play("reward"), Toasts.Show("TEXT_FREE_UPGRADE"))
+                Act.Set(Vars.BuyCarCount, purchases), Act.Set(Vars.FreeUpgradeCount, upgrades),
+                Act.Play("reward"), Toasts.Show("TEXT_FREE_UPGRADE"))
             .Then("Bought");
         flow.State("Bought", Act.Play("buy"), new Broadcast(HomeScene.CarBought), Act.Save()).Then("Offer");
         flow.State("Explain", Toasts.Refuse(reason)).Then("Offer");
 
         // With no car and no coins for one, nothing would ever happen again.
-        flow.Steps("Rescue", new Wait(1), new If(() => !Board.Slots.All(slot => slot.IsEmpty), "Refused"), Toasts.Show("TEXT_RESCUE_CAR"), Buy(car, reason, free: true))
+        flow.Steps("Rescue",
+                new Wait(1),
+                new If(() => !Board.Slots.All(slot => slot.IsEmpty), "Refused"),
+                Toasts.Show("TEXT_RESCUE_CAR"),
+                Buy(car, reason, free: true))
             .On("Bought", "Bought")
             .On("Refused", "Offer");
 
@@ -58,14 +68,15 @@ public static class QuickBuy
     }
 
     /// <summary>Raises "Bought" or "Refused".</summary>
-    public static FlowAction Buy(Var<int> car, Var<string> reason, bool diamonds = false, bool free = false, bool upgrade = false) => new SQ_GameLogic_BuyCarAction
-    {
-        CarTypeID = car,
-        isUseDiamond = diamonds,
-        isFreeBuy = free,
-        isFreeUpgrade = upgrade,
-        SuccessEvent = "Bought",
-        FailedEvent = "Refused",
-        FailedStrID = reason,
-    };
+    public static FlowAction Buy(Var<int> car, Var<string> reason, bool diamonds = false, bool free = false, bool upgrade = false) =>
+        new SQ_GameLogic_BuyCarAction
+        {
+            CarTypeID = car,
+            isUseDiamond = diamonds,
+            isFreeBuy = free,
+            isFreeUpgrade = upgrade,
+            SuccessEvent = "Bought",
+            FailedEvent = "Refused",
+            FailedStrID = reason,
+        };
 }

@@ -13,7 +13,8 @@ public static class Turntable
         return Ui.Group("Turntable",
             flow,
             Ui.Pressable("Garage", Showcase()).Named("Showcase").At(Anchor.Bottom, 0, 1004, 460, 300),
-            Ui.Text(() => Saved.TopCar, car => Texts.Get(DesignTables.CarName(car)), Theme.Number).Named("CarName").At(Anchor.Bottom, 0, 1160, 420, 44),
+            Ui.Text(() => Saved.TopCar, car => Texts.Get(DesignTables.CarName(car)), Theme.Number)
+                .Named("CarName").At(Anchor.Bottom, 0, 1160, 420, 44),
             Ui.IconButton("Garage", "garage", "TEXT_GARAGE").At(Anchor.Bottom, 216, 914, 84, 84));
     }
 
@@ -26,7 +27,8 @@ public static class Turntable
             .Watch(() => Saved.TopCar, level =>
             {
                 stand.DestroyChildren();
-                CarModel.Of(level).Instantiate(stand, car => car.GetAllInChildren<AutoRotateFromLinearMove>().ForEach(wheel => wheel.Enabled = false));
+                CarModel.Of(level).Instantiate(stand,
+                    car => car.GetAllInChildren<AutoRotateFromLinearMove>().ForEach(wheel => wheel.Enabled = false));
             });
     }
 
@@ -45,6 +47,9 @@ public static class Turntable
         b.Lathe(Theme.Asphalt, [new(3.05f, -0.34f), new(3.05f, -0.12f), new(2.95f, -0.04f), new(2.5f, -0.04f)], 48)
             .Lathe(Color.Hex(0xe4ebff), [new(2.62f, -0.04f), new(2.58f, 0), new(0, 0)], 48);
         for (int i = 0; i < Blocks; i++)
-            b.Placed(default, rim => rim.Ellipsoid(new(0, -0.05f, 2.8f), new(0.09f), i % 2 == 0 ? Theme.Coins : Color.White, 6), new(0, 360f * i / Blocks, 0));
+        {
+            var color = i % 2 == 0 ? Theme.Coins : Color.White;
+            b.Placed(default, rim => rim.Ellipsoid(new(0, -0.05f, 2.8f), new(0.09f), color, 6), new(0, 360f * i / Blocks, 0));
+        }
     }
 }

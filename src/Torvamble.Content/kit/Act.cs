@@ -12,7 +12,8 @@ public static class Act
     public static FlowAction Fly(SQ_GameLogic_GenerateEffect.GEEffectType kind, GameObject? from = null) =>
         new SQ_GameLogic_GenerateEffect { Type = kind, SourceObj = from == null ? null : new Var<GameObject?>(from) };
 
-    public static FlowAction Set(string globalVariable, Var value) => new PED_GlobalVariableSet { GlobalVarName = globalVariable, Value = value };
+    public static FlowAction Set(string globalVariable, Var value) =>
+        new PED_GlobalVariableSet { GlobalVarName = globalVariable, Value = value };
 
     public static FlowAction Add(string globalVariable, Var<int> amount) =>
         new MT_GlobalVariables_IntOperator { GlobalVar = globalVariable, OperationValue = amount, operation = Operation.Add };

@@ -3,8 +3,8 @@ namespace Torvamble.Content;
 /// <summary>The drawn pictures, by the names of their files in content/art.</summary>
 public static class Art
 {
-    private static readonly PerRun<Dictionary<string, Sprite>> s_sprites =
-        new(() => Icons.Sprites.Concat(Assets.Load<SpriteSet>("Ui").Sprites).DistinctBy(sprite => sprite.Name).ToDictionary(sprite => sprite.Name));
+    private static readonly PerRun<Dictionary<string, Sprite>> s_sprites = new(() =>
+        Icons.Sprites.Concat(Assets.Load<SpriteSet>("Ui").Sprites).DistinctBy(sprite => sprite.Name).ToDictionary(sprite => sprite.Name));
 
     public static SpriteSet Icons => Assets.Load<SpriteSet>("Icons");
 

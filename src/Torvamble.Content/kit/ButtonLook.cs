@@ -25,8 +25,11 @@ public sealed class ButtonLook(GameObject body) : Component, IClickHandler
             _scale = Maths.MoveTowards(_scale, wanted, Time.UnscaledDelta * 1.6f);
             body.LocalScale = new Vector3(_scale, _scale, 1);
         }
-        var color = Color == null ? null : (Color?)(IsAvailable && _control.Interactable ? Color.Value : Theme.Unavailable).Lighter(hovered ? 0.14f : 0);
+        if (Color is not { } own)
+            return;
+        var color = (IsAvailable && _control.Interactable ? own : Theme.Unavailable).Lighter(hovered ? 0.14f : 0);
         if (color != _painted)
-            body.Painted((_painted = color)!.Value);
+            body.Painted(color);
+        _painted = color;
     }
 }

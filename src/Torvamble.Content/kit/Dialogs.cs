@@ -12,11 +12,15 @@ public static class Dialogs
     private const float HeaderHeight = 104;
 
     /// <summary>Shown, loading or queued.</summary>
-    public static bool AnyOpen => DialogManager.Instance is var manager && (manager.m_isLoading || manager.QueueDialogNum() > 0);
+    public static bool AnyOpen => DialogManager.Instance.m_isLoading || DialogManager.Instance.QueueDialogNum() > 0;
 
     /// <summary>Queues a dialog. It gets copies of the variables under their names, for <see cref="Parameter"/>.</summary>
-    public static FlowAction Open(string key, params Var[] parameters) =>
-        new MT_Dialog { DialogPrefabName = key, ID = [.. parameters.Select(parameter => new Var<string>(parameter.Name))], Value = [.. parameters] };
+    public static FlowAction Open(string key, params Var[] parameters) => new MT_Dialog
+    {
+        DialogPrefabName = key,
+        ID = [.. parameters.Select(parameter => new Var<string>(parameter.Name))],
+        Value = [.. parameters],
+    };
 
     /// <summary>Sets a variable from the dialog's parameter of the same name.</summary>
     public static FlowAction Parameter(Var variable) => new MT_Para_GetValue { VarName = variable.Name, SavedVar = variable };
@@ -34,11 +38,13 @@ public static class Dialogs
         Modal(flow, Headlined(title, shining: true, content));
 
     /// <summary>The face of a <see cref="Celebration"/>, for screens that show one outside the dialog queue.</summary>
-    public static GameObject Headlined(GameObject title, bool shining, IEnumerable<Node?> content) => Ui.Group("Sheet").Popping(0.4f, 0.3f).With(
-        shining ? Ui.Rays(900).At(0, 110) : null,
-        shining ? Ui.Icon("glow", 620).Tinted(Theme.Coins.Lighter(0.5f)).At(0, 110) : null,
-        Ui.Panel(shining ? Theme.Orange : Theme.Asphalt).Named("Header").At(0, 400, 560, HeaderHeight).With(title.Fill(24, 0, 24, Theme.Lip)),
-        Ui.Group("Content", content));
+    public static GameObject Headlined(GameObject title, bool shining, IEnumerable<Node?> content) =>
+        Ui.Group("Sheet").Popping(0.4f, 0.3f).With(
+            shining ? Ui.Rays(900).At(0, 110) : null,
+            shining ? Ui.Icon("glow", 620).Tinted(Theme.Coins.Lighter(0.5f)).At(0, 110) : null,
+            Ui.Panel(shining ? Theme.Orange : Theme.Asphalt).Named("Header").At(0, 400, 560, HeaderHeight)
+                .With(title.Fill(24, 0, 24, Theme.Lip)),
+            Ui.Group("Content", content));
 
     private static GameObject Modal(Flow flow, GameObject sheet)
     {

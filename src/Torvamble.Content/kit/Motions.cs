@@ -8,7 +8,8 @@ public static class Motions
         obj.With(new Motion(seconds, pose) { Then = then });
 
     /// <summary>Plays over and over, with a time that runs from 0 to 1.</summary>
-    public static GameObject Looping(this GameObject obj, float seconds, Action<float> pose) => obj.With(new Motion(seconds, pose) { Loop = true });
+    public static GameObject Looping(this GameObject obj, float seconds, Action<float> pose) =>
+        obj.With(new Motion(seconds, pose) { Loop = true });
 
     /// <summary>Springs up to its size whenever it is shown.</summary>
     public static GameObject Popping(this GameObject obj, float from = 0.6f, float seconds = 0.22f) =>

@@ -1,27 +1,15 @@
 namespace Torvamble.Content;
 
-/// <summary>Points of the parent's rectangle.</summary>
-public static class Anchor
-{
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 Top = new(0.5f, 1);
-    public static readonly Vector2 Bottom = new(0.5f, 0);
-    public static readonly Vector2 Left = new(0, 0.5f);
-    public static readonly Vector2 Right = new(1, 0.5f);
-    public static readonly Vector2 TopLeft = new(0, 1);
-    public static readonly Vector2 TopRight = new(1, 1);
-    public static readonly Vector2 BottomLeft = new(0, 0);
-    public static readonly Vector2 BottomRight = new(1, 0);
-}
-
 /// <summary>Puts UI objects in their places. An offset runs from the anchor to the object's middle, with y upwards.</summary>
 public static class Placing
 {
     public static GameObject At(this GameObject obj, float x, float y) => obj.At(Anchor.Centre, x, y);
 
-    public static GameObject At(this GameObject obj, float x, float y, float width, float height) => obj.At(Anchor.Centre, x, y, width, height);
+    public static GameObject At(this GameObject obj, float x, float y, float width, float height) =>
+        obj.At(Anchor.Centre, x, y, width, height);
 
-    public static GameObject At(this GameObject obj, Vector2 anchor, float x, float y) => obj.At(anchor, x, y, obj.Rect.Size.X, obj.Rect.Size.Y);
+    public static GameObject At(this GameObject obj, Vector2 anchor, float x, float y) =>
+        obj.At(anchor, x, y, obj.Rect.Size.X, obj.Rect.Size.Y);
 
     public static GameObject At(this GameObject obj, Vector2 anchor, float x, float y, float width, float height)
     {
@@ -36,7 +24,8 @@ public static class Placing
 
     public static GameObject Fill(this GameObject obj, float left, float top, float right, float bottom)
     {
-        obj.Rect.Set(Vector2.Zero, Vector2.One, Anchor.Centre, new Vector2(left - right, bottom - top) / 2, -new Vector2(left + right, top + bottom));
+        var offset = new Vector2(left - right, bottom - top) / 2;
+        obj.Rect.Set(Vector2.Zero, Vector2.One, Anchor.Centre, offset, -new Vector2(left + right, top + bottom));
         return obj;
     }
 

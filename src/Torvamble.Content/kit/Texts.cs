@@ -6,7 +6,8 @@ namespace Torvamble.Content;
 public static class Texts
 {
     /// <summary>The text of a key, with its "&lt;ExtraValue&gt;" places filled in order.</summary>
-    public static string Get(string key, params object[] extras) => CombineTextResponder.CalcCombineText(key, [], [.. extras.Select(Plain)]);
+    public static string Get(string key, params object[] extras) =>
+        CombineTextResponder.CalcCombineText(key, [], [.. extras.Select(Plain)]);
 
     public static string Plain(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
@@ -29,6 +30,10 @@ public static class Texts
     };
 
     /// <summary>"mm:ss", or "h:mm:ss" from an hour on.</summary>
-    public static string Countdown(int seconds) =>
-        TimeSpan.FromSeconds(Math.Max(0, seconds)).ToString(seconds < 3600 ? @"mm\:ss" : @"h\:mm\:ss", CultureInfo.InvariantCulture);
+    public static string Countdown(int seconds)
+    {
+        var (hours, rest) = Math.DivRem(Math.Max(0, seconds), 3600);
+        string minutes = TimeSpan.FromSeconds(rest).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        return hours == 0 ? minutes : $"{Plain(hours)}:{minutes}";
+    }
 }

@@ -46,21 +46,10 @@ public static class Theme
     public static readonly TextStyle Note = new(22, Muted, Bold: false, Wrap: true);
 }
 
-public sealed record TextStyle(float Size, Color Color, float Outline = 0, bool Bold = true, bool Wrap = false, TextAlign Align = TextAlign.Centre)
+public sealed record TextStyle(
+    float Size, Color Color, float Outline = 0, bool Bold = true, bool Wrap = false, TextAlign Align = TextAlign.Centre)
 {
     public TextStyle Left => this with { Align = TextAlign.Left };
 
     public TextStyle Right => this with { Align = TextAlign.Right };
-}
-
-/// <summary>The sort orders of the canvases, from the back.</summary>
-public static class Layers
-{
-    public const int Backdrop = -10;
-    public const int Screen = 0;
-    public const int Guide = 5;
-    public const int Dialog = 10;
-    public const int Effects = 20;
-    public const int Toast = 30;
-    public const int Device = 40;
 }

@@ -6,9 +6,10 @@ public static class Toasts
     public static FlowAction Show(Var<string> textKey) => new SQ_GameLogic_Promt { SystemTextKey = textKey };
 
     /// <summary>Says why something cannot be done.</summary>
-    public static FlowAction[] Refuse(Var<string> textKey) => [new Do(() => Sound.Play("refuse")), Show(textKey)];
+    public static FlowAction[] Refuse(Var<string> textKey) => [Act.Play("refuse"), Show(textKey)];
 
-    public static GameObject Manager() => Ui.Canvas("Toasts", Layers.Toast).With(new PromtMessageManager { PromtMessageObj = new Template("Toast", Toast) });
+    public static GameObject Manager() =>
+        Ui.Canvas("Toasts", Layers.Toast).With(new PromtMessageManager { PromtMessageObj = new Template("Toast", Toast) });
 
     private static GameObject Toast()
     {
@@ -25,17 +26,20 @@ public static class Toasts
         return toast.With(flow, new PromtMessage { LabelOwner = text }, label);
     }
 
-    /// <summary>A toast replaces an earlier one of the same text, and pushes the others up.</summary>
+    /// <summary>A toast replaces an earlier one of the same text, and pushes up those that came after that one.</summary>
     private static void Fit(GameObject toast, string text)
     {
         toast.Rect.Size = toast.Rect.Size with { Y = 48 + 36 * (1 + text.Length / 40) };
-        var earlier = toast.Parent!.Children[..toast.SiblingIndex].ToArray();
-        foreach (var other in earlier)
+        var earlier = toast.Parent!.Children[..toast.SiblingIndex];
+        for (int i = earlier.Length - 1; i >= 0; i--)
         {
+            var other = earlier[i];
             if (other.GetInChildren<TextLabel>()?.Text == text)
+            {
                 other.Destroy();
-            else if (!Array.Exists(earlier, same => same.GetInChildren<TextLabel>()?.Text == text))
-                other.Rect.Offset += new Vector2(0, (toast.Rect.Height + other.Rect.Height) / 2 + 10);
+                return;
+            }
+            other.Rect.Offset += new Vector2(0, (toast.Rect.Height + earlier[^1].Rect.Height) / 2 + 10);
         }
     }
 }

@@ -6,7 +6,8 @@ public static partial class Ui
     /// <summary>The event of a button whose state machine knows no other.</summary>
     public const string Clicked = "Clicked";
 
-    public static GameObject Button(string eventName, Color color, string textKey) => Button(eventName, color, Text(textKey, Theme.Number).Fill(14, 2, 14, 2));
+    public static GameObject Button(string eventName, Color color, string textKey) =>
+        Button(eventName, color, Text(textKey, Theme.Number).Fill(14, 2, 14, 2));
 
     /// <summary>A slab with anything on its face.</summary>
     public static GameObject Button(string eventName, Color color, params IEnumerable<GameObject> content)
@@ -23,7 +24,8 @@ public static partial class Ui
     public static GameObject AdvertButton(string eventName, string textKey) => AdvertButton(eventName, Text(textKey, Theme.Number));
 
     /// <summary>A small square button with an icon.</summary>
-    public static GameObject GlyphButton(string eventName, Color color, string icon) => Button(eventName, color, Icon(icon).Fill(11)).Sized(72, 76);
+    public static GameObject GlyphButton(string eventName, Color color, string icon) =>
+        Button(eventName, color, Icon(icon).Fill(11)).Sized(72, 76);
 
     /// <summary>A bare icon with a caption across its foot.</summary>
     public static GameObject IconButton(string eventName, string icon, GameObject? caption = null) => Pressable(eventName, Group("Body",

@@ -14,7 +14,8 @@ public static partial class Ui
 
     public static GameObject Icon(string name, float size = 64) => Picture(Art.Sprite(name)).Named(name).Sized(size, size);
 
-    public static GameObject Picture(Sprite? sprite) => new GameObject("Picture").With(new Image { Sprite = sprite, KeepAspect = true, HitTest = false });
+    public static GameObject Picture(Sprite? sprite) =>
+        new GameObject("Picture").With(new Image { Sprite = sprite, KeepAspect = true, HitTest = false });
 
     /// <summary>A picture that follows a value.</summary>
     public static GameObject Picture<T>(Func<T> read, Func<T, Sprite?> choose) => Picture(null).As(out var picture).Watch(read, value =>
@@ -48,13 +49,15 @@ public static partial class Ui
     {
         panel.Child("Lip")!.Tinted(Color.Lerp(color, Theme.Navy, 0.3f));
         var face = panel.Child("Face")!.Require<Image>();
-        (face.Color, face.BottomColor) = (color.Lighter(0.22f), color);
+        face.Color = color.Lighter(0.22f);
+        face.BottomColor = color;
         return panel;
     }
 
     /// <summary>A light slab for one entry of a list or a grid on paper.</summary>
     public static GameObject Card(Color? color = null) =>
-        Shape(Color.Lerp(color ?? Theme.Well, Theme.Navy, 0.14f)).Named("Card").With(Shape(color ?? Theme.Card).Named("Face").Fill(0, 0, 0, 5));
+        Shape(Color.Lerp(color ?? Theme.Well, Theme.Navy, 0.14f)).Named("Card")
+            .With(Shape(color ?? Theme.Card).Named("Face").Fill(0, 0, 0, 5));
 
     /// <summary>A progress bar; <paramref name="fraction"/> runs from 0 to 1.</summary>
     public static GameObject Bar(Func<float> fraction, Color color)

@@ -17,7 +17,8 @@ public static class Watching
 
         protected override void OnLateUpdate()
         {
-            if (read() is var value && !EqualityComparer<T>.Default.Equals(value, _seen))
+            var value = read();
+            if (!EqualityComparer<T>.Default.Equals(value, _seen))
                 apply(_seen = value);
         }
     }

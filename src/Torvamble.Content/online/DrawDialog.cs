@@ -53,7 +53,7 @@ public static class DrawDialog
             Ui.Button("Draw", Theme.Confirm, price.Fill(10, 0, 10, 0)).Fill().AvailableWhen(() => next.Value == id)
                 .ShownWhen(() => !drawn.Value),
             ShopRows.Done().ShownWhen(() => drawn.Value));
-        return ShopRows.Row($"Prize{id}", RewardRows.Icon("phone_credit"),
+        return ShopRows.Row($"Prize{id}", ShopRows.Icon("phone_credit"),
                 Texts.Get("TEXT_DRAW_PRIZE", id), Texts.Get("TEXT_PHONE_CREDIT"), action)
             .With(flow);
     }

@@ -25,6 +25,6 @@ public static class GiftsDialog
         flow.State("Claim", ServerRewards.Gift(id), new Wait(0.5f) { Unscaled = true }).On(Session.SaveRequested, "Look").Then("Look");
         var action = Ui.Group("Action",
             Claims.Button().Fill().ShownWhen(() => waiting.Value), ShopRows.Done().ShownWhen(() => !waiting.Value));
-        return ShopRows.Row($"Gift{id}", RewardRows.Icon(icon), Texts.Get(titleKey), "", action).With(flow);
+        return ShopRows.Row($"Gift{id}", ShopRows.Icon(icon), Texts.Get(titleKey), "", action).With(flow);
     }
 }

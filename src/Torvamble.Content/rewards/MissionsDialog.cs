@@ -20,7 +20,7 @@ public static class MissionsDialog
     private static GameObject FreeMerges()
     {
         static int Left() => Claims.SecondsUntil(Vars.DailyMissionFreeCoin, GameDataOperation.FreeRewardWait);
-        return Row("Free", Icon("gift"), Ui.Text("TEXT_MISSION_FREE", TitleStyle),
+        return Row("Free", ShopRows.Icon("gift"), Ui.Text("TEXT_MISSION_FREE", TitleStyle),
             Progress(() => 1 - Left() / (float)GameDataOperation.FreeRewardWait.TotalSeconds,
                 Ui.Text(Left, left => left > 0 ? Claims.NextIn(left) : Texts.Get("TEXT_FREE"), ProgressStyle)),
             Ui.Literal(Texts.With("auto_merge", Texts.Get("TEXT_MERGES", SQ_GameLogic_DailyMissionDoFreeCoin.AutomaticMerges)),
@@ -44,7 +44,7 @@ public static class MissionsDialog
     private static GameObject FinishLevel()
     {
         var info = new SQ_GameLogic_GetMainFinishLevelMissionInfo { CanGetted = Due, CannotGetted = Open };
-        return Mission("FinishLevel", info, Icon("mode_levels"),
+        return Mission("FinishLevel", info, ShopRows.Icon("mode_levels"),
             Ui.Text(info.MissionLevelID, level => Texts.Get("TEXT_MISSION_FINISH_LEVEL", level), TitleStyle), FourCars(),
             new SQ_GameLogic_GetMainFinishLevelMissionInfoDo());
     }
@@ -60,7 +60,7 @@ public static class MissionsDialog
     private static GameObject FourCars() => Ui.Literal(Texts.With("box_parachute", Texts.Get("TEXT_FOUR_CARS")), RewardStyle);
 
     private static GameObject Daily(MissionType type, MissionInfoAction info, Var<string> coins, string icon, string titleKey) =>
-        Mission(type.ToString(), info, Icon(icon), Ui.Text(titleKey, TitleStyle),
+        Mission(type.ToString(), info, ShopRows.Icon(icon), Ui.Text(titleKey, TitleStyle),
             Ui.Text(coins, amount => Texts.With("coin", amount), RewardStyle),
             new SQ_GameLogic_DailyMissionGet { type = type }, Act.Fly(GEEffectType.Coin));
 

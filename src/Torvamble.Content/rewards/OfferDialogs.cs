@@ -62,8 +62,8 @@ public static class OfferDialogs
 
     public static GameObject ExtraBay() =>
         Offer("TEXT_EXTRA_BAY", new Flow("ExtraBay"), "parking_plus", Ui.Text("TEXT_EXTRA_BAY_HELP", Theme.Body),
-        Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("AddSlot", () => IsBayDue, "TEXT_BACK_TOMORROW",
-            new SQ_GameLogic_PlusInvectorySlot(), Act.Add(Vars.AddSlotLimitTimePerDay, 1), new MT_DialogClose()));
+            Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("AddSlot", () => IsBayDue, "TEXT_BACK_TOMORROW",
+                new SQ_GameLogic_PlusInvectorySlot(), Act.Add(Vars.AddSlotLimitTimePerDay, 1), new MT_DialogClose()));
 
     public static GameObject MoreMerges() => Offer("TEXT_MORE_MERGES", new Flow("MoreMerges"), "auto_merge",
         Ui.Text(() => MergeAdvertsLeft, left => Texts.Get(left > 0 ? "TEXT_MORE_MERGES_HELP" : "TEXT_BACK_TOMORROW"), Theme.Body),

@@ -16,7 +16,5 @@ public static class RewardRows
             reward.Named("Reward").At(Anchor.Left, 268, -37, 272, 36),
             Ui.Group("Action", actions).At(Anchor.Right, -88, 3, 156, 82));
 
-    public static GameObject Icon(string name) => Ui.Group("Picture", Ui.Icon(name, 92));
-
     public static GameObject Progress(Func<float> fraction, GameObject label) => Ui.Bar(fraction, Theme.Teal).With(label);
 }

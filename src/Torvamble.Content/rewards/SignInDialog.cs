@@ -12,8 +12,10 @@ public static class SignInDialog
 
     private static bool IsDue => GameDataOperation.HaveDaySignReward();
 
+    private static int NextDay => Saved.Int(Vars.NowSignDay);
+
     // Once day 7 is claimed the next day is day 1, but the finished week stays on show until that is due.
-    private static int DaysDone => Saved.Int(Vars.NowSignDay) is var next && next == 1 && !IsDue ? Days : next - 1;
+    private static int DaysDone => NextDay == 1 && !IsDue ? Days : NextDay - 1;
 
     public static GameObject Build()
     {

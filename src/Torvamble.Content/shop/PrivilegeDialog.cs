@@ -10,7 +10,8 @@ public static class PrivilegeDialog
 
     public static GameObject BuildForCoins() => Build(new Ladder(
         DesignTables.PrivilegeAdd, Vars.CurAddCoinBonusID, "TEXT_PRIVILEGE_COINS", "piggy",
-        rung => Texts.Get("TEXT_PRIVILEGE_COINS_EFFECT", MathF.Round((ExcelDataMgr.GetFloat(DesignTables.PrivilegeAdd, rung, "Add") - 1) * 100)),
+        rung => Texts.Get("TEXT_PRIVILEGE_COINS_EFFECT",
+            MathF.Round((ExcelDataMgr.GetFloat(DesignTables.PrivilegeAdd, rung, "Add") - 1) * 100)),
         rung => new SQ_GameLogic_BenifitAddBuy { BenifitAddID = rung, SucceedEvent = "Bought", FailedEvent = "Refused" }));
 
     public static GameObject BuildForPrices() => Build(new Ladder(
@@ -37,11 +38,14 @@ public static class PrivilegeDialog
         flow.State("Explain", Toasts.Refuse("TEXT_ERR_NOTENOUGHTGOLDS")).Then("Idle");
 
         string price = ExcelDataMgr.GetText(ladder.Table, rung, "Price");
-        return ShopRows.Row($"Rung{rung}", Ui.Group("Picture", Ui.Icon(ladder.Icon, 92)), ladder.Effect(rung), Texts.Get("TEXT_RANK", rung), Ui.Group("Action",
+        var action = Ui.Group("Action",
             ShopRows.Done().ShownWhen(() => rung < Next()),
             ShopRows.CoinButton(price).Fill().ShownWhen(() => rung == Next()),
-            ShopRows.Locked(Texts.Amount(price)).ShownWhen(() => rung > Next()))).With(flow);
+            ShopRows.Locked(Texts.Amount(price)).ShownWhen(() => rung > Next()));
+        return ShopRows.Row($"Rung{rung}", ShopRows.Icon(ladder.Icon), ladder.Effect(rung), Texts.Get("TEXT_RANK", rung), action)
+            .With(flow);
     }
 
-    private sealed record Ladder(string Table, string OwnedVariable, string TitleKey, string Icon, Func<int, string> Effect, Func<int, FlowAction> Buy);
+    private sealed record Ladder(
+        string Table, string OwnedVariable, string TitleKey, string Icon, Func<int, string> Effect, Func<int, FlowAction> Buy);
 }

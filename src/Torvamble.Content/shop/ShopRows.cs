@@ -17,11 +17,15 @@ public static class ShopRows
             Ui.Literal(detail, Theme.Note.Left).Named("Detail").At(Anchor.Left, 270, -20, 216, 50),
             action.At(Anchor.Right, -104, 3, 186, 82));
 
+    /// <summary>A row's picture that keeps its size.</summary>
+    public static GameObject Icon(string name, float size = 92) => Ui.Group("Picture", Ui.Icon(name, size));
+
     public static GameObject CoinButton(Var<string> price) =>
         Ui.Button("Buy", Theme.Coins, Ui.Text(price, Texts.Coins, s_price).Fill(10, 0, 10, 0)).AvailableWhen(Saved.CanPay(price));
 
     public static GameObject DiamondButton(int price) =>
-        Ui.Button("Buy", Theme.Diamonds, Ui.Literal(Texts.Diamonds(price), s_price).Fill(10, 0, 10, 0)).AvailableWhen(() => PlayerData.Diamonds >= price);
+        Ui.Button("Buy", Theme.Diamonds, Ui.Literal(Texts.Diamonds(price), s_price).Fill(10, 0, 10, 0))
+            .AvailableWhen(() => PlayerData.Diamonds >= price);
 
     public static GameObject Locked(string condition) => Ui.Shape(Theme.Well.WithAlpha(0.6f)).Named("Locked").With(
         Ui.Icon("lock", 38).At(Anchor.Left, 28, 0),

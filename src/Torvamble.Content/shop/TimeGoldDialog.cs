@@ -23,7 +23,9 @@ public static class TimeGoldDialog
         flow.State("Offer", new SQ_GameLogic_GetTimeGoldNumberStr { TimeGoldID = id, TimeGoldNumberBigIntStr = coins }, new Wait(1))
             .On("Buy", "Buy")
             .Then("Offer");
-        flow.State("Buy", new If(() => coins.Value == "0", "Worthless"), new SQ_GameLogic_DoTimeGold { TimeGoldID = id, FailedEvent = "Refused" },
+        flow.State("Buy",
+                new If(() => coins.Value == "0", "Worthless"),
+                new SQ_GameLogic_DoTimeGold { TimeGoldID = id, FailedEvent = "Refused" },
                 Act.Play("reward"), Act.Fly(GEEffectType.Coin, button), Act.Save())
             .On("Worthless", "Worthless")
             .On("Refused", "Explain")
@@ -31,7 +33,7 @@ public static class TimeGoldDialog
         flow.State("Worthless", Toasts.Refuse("TEXT_TIME_GOLD_NO_CARS")).Then("Offer");
         flow.State("Explain", Toasts.Refuse("TEXT_ERR_NOTENOUGHDIAMONDS")).Then("Offer");
 
-        var row = ShopRows.Row($"Offer{id}", Ui.Group("Picture", Ui.Icon(s_icons[Math.Min(place, s_icons.Length - 1)], 96)), "",
+        var row = ShopRows.Row($"Offer{id}", ShopRows.Icon(s_icons[Math.Min(place, s_icons.Length - 1)], 96), "",
             Texts.Get("TEXT_TIME_GOLD_OFFER", Texts.Duration(ExcelDataMgr.GetInt(DesignTables.TimeGold, id, "time"))), button);
         return row.With(flow).Watch(() => coins.Value, amount => row.Child("Title")!.Require<TextLabel>().Text = Texts.Coins(amount));
     }

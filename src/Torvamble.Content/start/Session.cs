@@ -2,7 +2,7 @@ using GAME_LOGIC;
 
 namespace Torvamble.Content;
 
-/// <summary>What goes on behind every scene once the player's data is loaded: time away, new days, boosts running out, and saving.</summary>
+/// <summary>What goes on behind every scene once the save is loaded: time away, new days, boosts running out, and saving.</summary>
 public static class Session
 {
     public const string SaveRequested = "SaveRequested";
@@ -67,10 +67,15 @@ public static class Session
     private static Flow Boosts()
     {
         var flow = new Flow("Boosts");
-        flow.State("Look", new SQ_GameLogic_IsNowSpeedUp { InSpeedUp = "Fast", NotInSpeedUp = "Normal" }).On("Fast", "Fast").On("Normal", "Normal");
+        flow.State("Look", new SQ_GameLogic_IsNowSpeedUp { InSpeedUp = "Fast", NotInSpeedUp = "Normal" })
+            .On("Fast", "Fast")
+            .On("Normal", "Normal");
         foreach (string pace in (string[])["Fast", "Normal"])
         {
-            flow.State(pace, new SQ_GameLogic_SetSpeedUpBuffer { Enable = pace == "Fast" }, new SQ_GameLogic_IsNowX5CoinBonus(), new Wait(1) { Unscaled = true })
+            flow.State(pace,
+                    new SQ_GameLogic_SetSpeedUpBuffer { Enable = pace == "Fast" },
+                    new SQ_GameLogic_IsNowX5CoinBonus(),
+                    new Wait(1) { Unscaled = true })
                 .Then("Look");
         }
         return flow.OnAny(SaveRequested, "Look");

@@ -54,7 +54,9 @@ public static class StartScene
         var camera = new Camera { Subject = set, FieldOfView = 20, Near = 5, Far = 30, LightDirection = CarPictures.Light };
         return
         [
-            set.With(CarModel.Shell(new CarDesign(1)).With(new AutoRotate { RotateSpeed = 40 }), camera.Looking(new(-8, 5, 9), new(0, 0.7f, 0))),
+            set.With(
+                CarModel.Shell(new CarDesign(1)).With(new AutoRotate { RotateSpeed = 40 }),
+                camera.Looking(new(-8, 5, 9), new(0, 0.7f, 0))),
             Backdrop.Build(),
             Ui.Canvas("Loading", Layers.Screen).With(
                 flow,

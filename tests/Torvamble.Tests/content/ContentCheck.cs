@@ -5,7 +5,9 @@ using Torvamble.Playtest;
 
 namespace Torvamble.Tests.Content;
 
-/// <summary>Builds every scene and template, and looks for names that lead nowhere. What is looked up while building throws or logs by itself.</summary>
+/// <summary>
+/// Builds every scene and template, and looks for names that lead nowhere. What is looked up while building throws or logs by itself.
+/// </summary>
 public sealed partial class ContentCheck
 {
     [Theory]
@@ -52,8 +54,10 @@ public sealed partial class ContentCheck
             .Concat(Directory.GetFiles(Path.Combine(root.FullName, "content", "tables"))).Select(File.ReadAllText));
 
         Assert.DoesNotContain(TextKey().Matches(source).Select(match => match.Value), key => !IsText(key));
-        Assert.DoesNotContain(SoundName().Matches(source).Select(match => match.Groups[1].Value), name => !Assets.Has($"sounds/{name}.wav"));
-        Assert.DoesNotContain(DesignTables.Keys(DesignTables.Cars), car => !Assets.Has(ExcelDataMgr.GetText(DesignTables.Cars, car, "Model_Name")));
+        Assert.DoesNotContain(SoundName().Matches(source).Select(match => match.Groups[1].Value),
+            name => !Assets.Has($"sounds/{name}.wav"));
+        Assert.DoesNotContain(DesignTables.Keys(DesignTables.Cars),
+            car => !Assets.Has(ExcelDataMgr.GetText(DesignTables.Cars, car, "Model_Name")));
     }
 
     private static bool IsText(string key) => ExcelDataMgr.GetTableMap("Texts")!.ContainsKey(key);

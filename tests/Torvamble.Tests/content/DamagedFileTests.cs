@@ -61,7 +61,8 @@ public sealed class DamagedFileTests : IDisposable
         for (int length = 0; length <= whole.Length; length++)
         {
             File.WriteAllBytes(path, whole[..length]);
-            Assert.True(new SaveFile(path).Load(Manager.instance.CreateEmpty()) == (length == whole.Length), $"{length} of {whole.Length} bytes");
+            bool loaded = new SaveFile(path).Load(Manager.instance.CreateEmpty());
+            Assert.True(loaded == (length == whole.Length), $"{length} of {whole.Length} bytes");
             File.Delete(path + ".damaged-1");
         }
     }

@@ -11,7 +11,8 @@ public sealed class HomeTests : IDisposable
 
     private static List<(int Car, BoxManager.BoxType Box)> Records => [.. Board.Slots.Select(slot => (slot.CarID, slot.BoxID))];
 
-    private static List<int> CarsShown => [.. Board.Slots.Select(slot => Player.Find($"Slot{slot.Index}/Car")?.Require<UI_CarData>().Level ?? 0)];
+    private static List<int> CarsShown =>
+        [.. Board.Slots.Select(slot => Player.Find($"Slot{slot.Index}/Car")?.Require<UI_CarData>().Level ?? 0)];
 
     public void Dispose()
     {

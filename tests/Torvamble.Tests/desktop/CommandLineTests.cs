@@ -22,7 +22,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("--server", "--server")]
     [InlineData("/no/such/folder", "--settings", "/no/such/folder")]
-    public void What_cannot_work_is_refused_in_one_line(string complaint, params string[] options) => AssertRefused(complaint, null, _folder, options);
+    public void What_cannot_work_is_refused_in_one_line(string complaint, params string[] options) =>
+        AssertRefused(complaint, null, _folder, options);
 
     [Fact]
     public void An_unwritable_data_folder_is_refused_in_one_line()

@@ -5,7 +5,9 @@ using Util;
 
 namespace Torvamble.Tests.Desktop;
 
-/// <summary>The real program under Xvfb. A headless player prepares the save and finds where things are; the save shows what arrived.</summary>
+/// <summary>
+/// The real program under Xvfb. A headless player prepares the save and finds where things are; the save shows what arrived.
+/// </summary>
 public sealed class WindowTests : IDisposable
 {
     private readonly VirtualDisplay _display = new();

@@ -7,7 +7,9 @@ public sealed class FlowTests : EngineTest
     [Fact]
     public void An_event_leaves_the_state_when_the_running_action_returns_and_skips_the_rest()
     {
-        _flow.State("First", Note("a"), new Noisy(Diary, "Unknown", "Go", "Stray"), Note("skipped")).On("Go", "Second").On("Stray", "Third");
+        _flow.State("First", Note("a"), new Noisy(Diary, "Unknown", "Go", "Stray"), Note("skipped"))
+            .On("Go", "Second")
+            .On("Stray", "Third");
         _flow.State("Second", Note("b")).On("Stray", "Third");
         _flow.State("Third");
 

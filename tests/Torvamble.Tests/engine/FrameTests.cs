@@ -31,7 +31,8 @@ public sealed class FrameTests : EngineTest
     [InlineData(0.1f, 0.02f, 1.0 / 60, 60, 5)]
     [InlineData(0f, 0.02f, 1.0 / 60, 60, 0)]
     [InlineData(1f, 0.02f, 9.0, 1, 16)]
-    public void Fixed_steps_follow_scaled_time_and_are_bounded_after_a_stall(float scale, float step, double frameSeconds, int frames, int steps)
+    public void Fixed_steps_follow_scaled_time_and_are_bounded_after_a_stall(
+        float scale, float step, double frameSeconds, int frames, int steps)
     {
         (Time.Scale, Time.FixedStep) = (scale, step);
         List<float> deltas = [];

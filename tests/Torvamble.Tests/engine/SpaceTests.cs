@@ -7,7 +7,8 @@ public sealed class SpaceTests : EngineTest
     private static readonly Gen<Vector3> s_angles = Gen.Select(Angle, Angle, Angle, (x, y, z) => new Vector3(x, y, z));
 
     // Quarter turns hit the poles and the opposite directions.
-    private static Gen<float> Angle => Gen.OneOf(Gen.Int[-360, 360], Gen.Int[-4, 4].Select(quarters => 90 * quarters)).Select(a => (float)a);
+    private static Gen<float> Angle =>
+        Gen.OneOf(Gen.Int[-360, 360], Gen.Int[-4, 4].Select(quarters => 90 * quarters)).Select(a => (float)a);
 
     [Fact]
     public void Space_is_left_handed_and_Euler_angles_apply_z_then_x_then_y()

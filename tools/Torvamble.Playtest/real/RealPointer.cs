@@ -21,8 +21,11 @@ public sealed class RealPointer(VirtualDisplay display, GameProcess game)
         display.Tool([.. MoveTo(from), "mousedown", 1, .. MoveTo((from + to) / 2), .. MoveTo(to), "mouseup", 1]);
 
     /// <summary>Whether the window shows about this colour at a point.</summary>
-    public bool Shows(Color color, Vector2 point) =>
-        display.ColorAt((int)point.X, _height - (int)point.Y) - color is var off && new Vector3(off.R, off.G, off.B).Length() < 0.15f;
+    public bool Shows(Color color, Vector2 point)
+    {
+        var off = display.ColorAt((int)point.X, _height - (int)point.Y) - color;
+        return new Vector3(off.R, off.G, off.B).Length() < 0.15f;
+    }
 
     private object[] MoveTo(Vector2 point) => ["mousemove", "--window", _window, (int)point.X, _height - (int)point.Y];
 }

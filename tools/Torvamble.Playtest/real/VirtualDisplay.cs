@@ -19,7 +19,9 @@ public sealed class VirtualDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new PlaytestException($"Xvfb failed: {_server.StandardError.ReadToEnd()}"));
+        string number = _server.StandardOutput.ReadLine()
+            ?? throw new PlaytestException($"Xvfb failed: {_server.StandardError.ReadToEnd()}");
+        Name = ":" + number;
         _server.BeginErrorReadLine();
     }
 

@@ -21,7 +21,8 @@ internal static class CarsTour
     public static void Sheet(Player player)
     {
         player.App.ScreenSize = new Vector2(1400, 640);
-        var cars = Enumerable.Range(1, CarDesign.Count).Select(level => Ui.Picture(CarPictures.Of(level)).With(BoardItems.LevelBadge(level).At(Anchor.BottomRight, -26, 20)));
+        var cars = Enumerable.Range(1, CarDesign.Count)
+            .Select(level => Ui.Picture(CarPictures.Of(level)).With(BoardItems.LevelBadge(level).At(Anchor.BottomRight, -26, 20)));
         Ui.Canvas("Sheet", Layers.Device, CanvasFit.Screen).With(Ui.Wash(Theme.Asphalt),
             Ui.Group("Cars", cars).Fill(20).With(new GridLayout { Columns = 10, CellSize = new Vector2(276, 246) })).Spawn();
         player.Screenshot("cars");

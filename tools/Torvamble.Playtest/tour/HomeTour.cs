@@ -10,7 +10,8 @@ internal static class HomeTour
         player.Tap("QuickBuy");
         player.Tap("QuickBuy");
         player.Screenshot("new-guide-merge");
-        player.Drag(player.WaitFor("Slot1").Rect.WorldCentre, player.WaitFor("Slot0").Rect.WorldCentre + new Vector2(30, -25), () => player.Screenshot("new-drag", 0));
+        var besideFirstCar = player.WaitFor("Slot0").Rect.WorldCentre + new Vector2(30, -25);
+        player.Drag(player.WaitFor("Slot1").Rect.WorldCentre, besideFirstCar, holding: () => player.Screenshot("new-drag", 0));
         player.Screenshot("new-merge", 0.3);
         player.WaitFor(Announcements.NewCarKey);
         player.Screenshot("new-car");
