@@ -4,7 +4,7 @@ namespace Torvamble.Content;
 public sealed record CarDesign(int Level)
 {
     public static readonly Color Rubber = Color.Hex(0x2b2f45);
-    public static readonly Color Glass = Color.Hex(0xa8e6ff);
+    public static readonly Color Glass = Color.Hex(0x66c2f5);
     public static readonly Color Lamp = Color.Hex(0xfff6c2);
     public static readonly Color Steel = Color.Hex(0xdfe6f2);
     public static readonly Color Gold = Color.Hex(0xffcf3d);

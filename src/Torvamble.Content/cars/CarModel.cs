@@ -93,7 +93,7 @@ public static class CarModel
     private static void SteeringWheel(MeshBuilder b) => b
         .Tube(0.045f, CarDesign.Rubber, [.. Enumerable.Range(0, 11).Select(i => Maths.Euler(0, 0, 36 * i).Rotate(Vector3.UnitY) * 0.27f)])
         .Box(default, new(0.52f, 0.08f, 0.05f), CarDesign.Steel)
-        .Cylinder(default, new(0, 0, 0.4f), 0.05f, CarDesign.Rubber, sides: 6);
+        .Cylinder(default, new(0, 0, 0.24f), 0.05f, CarDesign.Rubber, sides: 6);
 
     private static ParticleSystem Exhaust() => new()
     {

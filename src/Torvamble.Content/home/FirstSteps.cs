@@ -36,10 +36,10 @@ public static class FirstSteps
         {
             hand.Position = Board.FirstPair() is var (first, second)
                 ? Maths.Lerp(board.Children[second].Position, board.Children[first].Position, Ease.InOut(Maths.InverseLerp(0.2f, 0.75f, t)))
-                : quickBuy.ToWorld(new Vector3(120, 10 - 16 * Ease.Arch(t * 2 % 1), 0));
+                : quickBuy.ToWorld(new Vector3(132, 34 - 16 * Ease.Arch(t * 2 % 1), 0));
             hand.SetAlpha(Input.Dragged == null ? 1 : 0);
         });
-        var bubble = Ui.Panel(Theme.Paper).At(Anchor.Bottom, 0, 290, 500, 120).Popping()
+        var bubble = Ui.Panel(Theme.Paper).At(Anchor.Bottom, 0, 236, 520, 146).Popping()
             .With(Ui.Text(say, key => Texts.Get(key), Theme.Heading with { Wrap = true, Size = 28 }).Fill(24, 10, 24, 18));
         return Ui.Group("Guide", flow, new Fade { TakesPointer = false }, bubble, hand);
     }

@@ -18,7 +18,7 @@ public static class TopBar
 
         return Ui.Group("TopBar",
             flow,
-            Ui.Bar(() => experience.Value, Theme.Teal).At(Anchor.Top, -238, -50, 130, 34),
+            Ui.Bar(() => experience.Value, Theme.Teal).At(Anchor.Top, -229, -50, 120, 34),
             Icon("star", LevelIcon, 84)
                 .With(Ui.Text(() => Saved.Int(Vars.Level), level => Texts.Plain(level), Theme.Number with { Size = 28 }).At(0, -4, 56, 40)),
             Ui.Shape(Theme.Glass, 100).Named("Coins").At(Anchor.Top, -10, -50, 228, 70).With(

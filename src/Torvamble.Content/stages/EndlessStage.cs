@@ -31,9 +31,10 @@ public static class EndlessStage
         var doubled = flow.Bool("Doubled");
         int bestBefore = Saved.Int(Vars.InfiniteDistance);
 
-        // Leaving in the middle of a drive still pays for it.
+        // Leaving in the middle of a drive, or closing the game, still pays for it.
+        road.Add(new LeaveOnQuit(flow));
         var revive = stage.Revive(DistanceForRevive, "Fallen", out var canRevive, leave: "Result");
-        flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result");
+        flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result").On(HomeScene.Key, "Result");
         flow.State("Result",
             new SQ_GameLogic_SceneSetStatus { status = SceneGeneratorBase.SceneStatus.Dead },
             new SQ_GameLogic_LoopStageEndGetInfo { StoreDistanceValue = distance, StoreCoinRewardStr = coins },
@@ -68,5 +69,10 @@ public static class EndlessStage
                 twice.At(0, -178, 412, 96).ShownWhen(() => !doubled.Value && coins.Value != "0"),
                 StageScene.Ways("TEXT_STAGE_RETRY")),
         ]);
+    }
+
+    private sealed class LeaveOnQuit(Flow flow) : Component
+    {
+        protected override void OnQuit() => flow.Send(HomeScene.Key);
     }
 }

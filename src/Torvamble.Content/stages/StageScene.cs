@@ -40,7 +40,9 @@ public sealed class StageScene
         var trails = new GameObject("Skidmarks").With(
             new MeshRenderer(null, new Material("Skid", Shaders.Transparent) { Color = Color.White.WithAlpha(0.4f) }),
             new Skidmarks { markWidth = 0.6f, RefreshTime = 0.02f });
-        _roots.AddRange(road, trails, start, camera.Looking(new(-31, 52, 31), new(13, 0, -13)).With(follow, new Landscape()), _screen);
+        var eye = camera.Looking(new(-33, 52, 33), new(14, 0, -14)).With(new Landscape());
+        var rig = new GameObject("CameraRig").With(follow, new GameObject("Swing").With(new LookAhead(), eye));
+        _roots.AddRange(road, trails, start, rig, _screen);
 
         var car = Flow.Object("Car");
         var countdown = Countdown();

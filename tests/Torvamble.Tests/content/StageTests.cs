@@ -233,6 +233,18 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_game_in_the_middle_of_an_endless_drive_pays_for_it()
+    {
+        _player.SkipTo(40, [.. Enumerable.Range(29, 12)]);
+        _player.Enter("Endless");
+        new Driver(_player, errorSeconds: 0).Drive(until: () => StageScene.Progress >= 40);
+        var expected = PlayerData.Coins + PlayerData.CoinRate * (int)StageScene.Progress / 20;
+        _player.Restart();
+        Assert.Equal(expected, PlayerData.Coins);
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
     public void A_revive_before_any_marked_tile_puts_the_car_back_at_its_start()
     {
         _player.SkipTo(6, 6);

@@ -26,6 +26,18 @@ internal static class HomeTour
         Visit(player, "Shop", "new-shop");
     }
 
+    /// <summary>What a new player meets by just playing on.</summary>
+    public static void FirstQuarterHour(Player player)
+    {
+        foreach (int minute in (int[])[1, 3, 8, 15])
+        {
+            while (Time.UnscaledElapsed < 60 * minute)
+                player.PlayOneMove();
+            player.CloseDialogs();
+            player.Screenshot($"minute-{minute}");
+        }
+    }
+
     public static void LateGame(Player player)
     {
         player.SkipTo(37, 37, 35, 34, 33, 31, 30, 30, 29);

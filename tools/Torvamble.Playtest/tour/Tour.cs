@@ -10,6 +10,7 @@ public static class Tour
     public static IReadOnlyDictionary<string, Action<PlayerSetup>> Chapters { get; } = new Dictionary<string, Action<PlayerSetup>>
     {
         ["new-game"] = WithPlayer(HomeTour.NewGame),
+        ["quarter-hour"] = WithPlayer(HomeTour.FirstQuarterHour),
         ["late-game"] = WithPlayer(HomeTour.LateGame),
         ["levels"] = WithPlayer(StageTour.Levels),
         ["race"] = WithPlayer(StageTour.Race),
