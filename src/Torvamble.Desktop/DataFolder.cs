@@ -33,7 +33,8 @@ internal sealed class DataFolder : IDisposable
     }
 
     public static string Default => System.IO.Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Torvamble");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Torvamble");
 
     public string Path { get; }
 
@@ -47,7 +48,8 @@ internal sealed class DataFolder : IDisposable
             try
             {
                 var log = new FileInfo(System.IO.Path.Combine(Path, "log.txt"));
-                File.AppendAllText(log.FullName, FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n"));
+                string line = FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n");
+                File.AppendAllText(log.FullName, line);
                 if (log.Length > LargestLog)
                     log.MoveTo(System.IO.Path.Combine(Path, "log.old.txt"), overwrite: true);
             }

@@ -1,12 +1,22 @@
 using System.CommandLine;
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Torvamble.Content;
 using Torvamble.Desktop;
 using Torvamble.Host;
 
-var dataFolder = new Option<string>("--data-dir") { Description = "Where saves are kept", HelpName = "DIR", DefaultValueFactory = _ => DataFolder.Default };
-var settings = new Option<DirectoryInfo>("--settings") { Description = "JSON files that replace the shipped settings of the same name", HelpName = "DIR" };
+var dataFolder = new Option<string>("--data-dir")
+{
+    Description = "Where saves are kept",
+    HelpName = "DIR",
+    DefaultValueFactory = _ => DataFolder.Default,
+};
+var settings = new Option<DirectoryInfo>("--settings")
+{
+    Description = "JSON files that replace the shipped settings of the same name",
+    HelpName = "DIR",
+};
 var server = new Option<string>("--server") { Description = "The server set to play with, such as Local", HelpName = "NAME" };
 var link = new Argument<string>("link") { Description = "A link to start the game with", Arity = ArgumentArity.ZeroOrOne };
 link.Validators.Add(result =>
@@ -15,7 +25,10 @@ link.Validators.Add(result =>
         result.AddError($"Unknown option '{option}'.");
 });
 
-var command = new RootCommand("Torvamble: buy cars, merge them, and drive them.") { dataFolder, settings.AcceptExistingOnly(), server, link };
+var command = new RootCommand("Torvamble: buy cars, merge them, and drive them.")
+{
+    dataFolder, settings.AcceptExistingOnly(), server, link,
+};
 command.SetAction(Play);
 var parsed = command.Parse(args);
 return parsed.Errors is [var error, ..] ? Fail($"{error.Message} See --help.") : parsed.Invoke();
@@ -57,8 +70,18 @@ static PosixSignalRegistration QuitOn(PosixSignal signal, App app) => PosixSigna
 });
 
 // The address is a program's argument, and never passes through a shell.
-static void OpenBrowser(Uri address) =>
-    Process.Start(OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", [address.AbsoluteUri]).Dispose();
+static void OpenBrowser(Uri address)
+{
+    string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+    try
+    {
+        Process.Start(opener, [address.AbsoluteUri]).Dispose();
+    }
+    catch (Win32Exception e)
+    {
+        Log.Warning($"A page was not opened, because {opener} could not be started: {e.Message}");
+    }
+}
 
 static int Fail(string message)
 {

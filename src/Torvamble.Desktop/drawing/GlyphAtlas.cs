@@ -12,8 +12,10 @@ internal readonly record struct Glyph(Box Box, Box Uv);
 /// <summary>Rasterises glyphs and their outlines at the sizes at which they are shown, into one texture.</summary>
 internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
 {
-    private const int Width = 2048;
-    private const int Height = 1024;
+    private const int LongestSide = 4096;
+
+    /// <summary>How long an atlas that cannot grow is kept when full, since starting over in every frame would stall the game.</summary>
+    private const int FramesBetweenRetries = 120;
 
     /// <summary>Times an opacity of 0 to 255, this is premultiplied white.</summary>
     private const uint White = 0x01010101;
@@ -27,10 +29,11 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     private readonly Dictionary<(Face, int Character, int OutlineQuarters), Glyph> _glyphs = [];
     private (int X, int Y, int Height) _shelf;
     private bool _full;
+    private long _framesInUse;
     private byte[] _coverage = [];
     private uint[] _pixels = [];
 
-    public Gpu.Texture2D Texture { get; } = new(device, Width, Height);
+    public Gpu.Texture2D Texture { get; private set; } = new(device, 2048, 1024);
 
     /// <summary>Goes up when the atlas starts over, which makes all earlier glyphs void.</summary>
     public int Generation { get; private set; }
@@ -52,20 +55,35 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
         return glyph;
     }
 
-    /// <summary>Between frames, so that no collected quad loses its glyph.</summary>
-    public void StartOverIfFull()
+    /// <summary>
+    /// Starts over if the atlas is full, and larger if a single frame has filled it. Only between frames does no collected quad lose its
+    /// glyph by that.
+    /// </summary>
+    public void BeginFrame()
     {
+        _framesInUse++;
         if (!_full)
             return;
+        bool isLargest = Texture.Height == LongestSide;
+        if (isLargest && _framesInUse < FramesBetweenRetries)
+            return;
+        if (!isLargest && _framesInUse == 1)
+        {
+            int height = 2 * Texture.Height;
+            Texture.Dispose();
+            Texture = new Gpu.Texture2D(device, LongestSide, height);
+        }
         _glyphs.Clear();
-        (_shelf, _full) = (default, false);
+        _shelf = default;
+        _full = false;
+        _framesInUse = 0;
         Generation++;
     }
 
     public void Dispose() => Texture.Dispose();
 
-    private static IFontSource Load(string weight) =>
-        new StbTrueTypeSharpLoader(default).Load(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")));
+    private static IFontSource Load(string weight) => new StbTrueTypeSharpLoader(default)
+        .Load(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")));
 
     private static IFontSource Source(Face face) => face.Bold ? s_bold : s_regular;
 
@@ -80,8 +98,9 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
             {
                 for (int dx = -reach; dx <= reach; dx++)
                 {
+                    float opacity = Maths.Clamp01(radius + coverage[i] / 255f - MathF.Sqrt(dx * dx + dy * dy));
                     ref uint pixel = ref grown[i + dy * width + dx];
-                    pixel = Math.Max(pixel, White * (byte)(255 * Maths.Clamp01(radius + coverage[i] / 255f - MathF.Sqrt(dx * dx + dy * dy))));
+                    pixel = Math.Max(pixel, White * (byte)(255 * opacity));
                 }
             }
         }
@@ -89,15 +108,17 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
 
     private Glyph Rasterise(Face face, int character, float outline)
     {
-        var (source, id, size) = (Source(face), Id(face, character), face.Size * EmsInFontHeight);
+        var source = Source(face);
+        int id = Id(face, character);
+        float size = face.Size * EmsInFontHeight;
         source.GetGlyphMetrics(id, size, out _, out int x0, out int y0, out int x1, out int y1);
         if (x1 <= x0 || y1 <= y0)
             return default;
         int margin = 1 + (int)MathF.Ceiling(outline);
         var (width, height) = (x1 - x0 + 2 * margin, y1 - y0 + 2 * margin);
-        if (_shelf.X + width > Width)
+        if (_shelf.X + width > Texture.Width)
             _shelf = (0, _shelf.Y + _shelf.Height, 0);
-        _full |= _shelf.Y + height > Height;
+        _full |= _shelf.Y + height > Texture.Height;
         if (_full)
             return default;
 
@@ -113,7 +134,8 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
         var (x, y) = (_shelf.X, _shelf.Y);
         Texture.SetData(0, new Xna.Rectangle(x, y, width, height), _pixels, 0, area);
         _shelf = (x + width, y, Math.Max(_shelf.Height, height));
+        var (u, v) = (1f / Texture.Width, 1f / Texture.Height);
         return new Glyph(new Box(x0 - margin, -y1 - margin, x1 + margin, -y0 + margin),
-            new Box((float)x / Width, (float)(y + height) / Height, (float)(x + width) / Width, (float)y / Height));
+            new Box(x * u, (y + height) * v, (x + width) * u, y * v));
     }
 }

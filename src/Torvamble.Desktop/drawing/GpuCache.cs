@@ -1,7 +1,8 @@
 namespace Torvamble.Desktop;
 
 /// <summary>GPU copies of engine objects. One that has not been drawn for a while is freed, and made again when it is needed.</summary>
-internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFrames) : IDisposable where TKey : class where TValue : IDisposable
+internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFrames) : IDisposable
+    where TKey : class where TValue : IDisposable
 {
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private long _frame;

@@ -86,7 +86,8 @@ internal static class Pixels
         {
             for (int x = 0, from = 2 * y * down; x < Math.Max(1, width / 2); x++, from += 2)
             {
-                ulong sum = Spread(pixels[from]) + Spread(pixels[from + across]) + Spread(pixels[from + down]) + Spread(pixels[from + down + across]);
+                ulong sum = Spread(pixels[from]) + Spread(pixels[from + across])
+                    + Spread(pixels[from + down]) + Spread(pixels[from + down + across]);
                 ulong mean = (sum + 0x0002000200020002) >> 2 & 0x00ff00ff00ff00ff;
                 result[to++] = (uint)(mean | mean >> 24);
             }

@@ -2,31 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Torvamble.Desktop;
 
-/// <summary>A rectangle by its edges.</summary>
-internal readonly record struct Box(float Left, float Bottom, float Right, float Top)
-{
-    public static Box Of(UiRect rect) => new(rect.Min.X, rect.Min.Y, rect.Min.X + rect.Width, rect.Min.Y + rect.Height);
-
-    public float Width => Right - Left;
-
-    public float Height => Top - Bottom;
-
-    public Vector2 Centre => new Vector2(Left + Right, Bottom + Top) / 2;
-
-    /// <summary>The upright box around this one after a transformation.</summary>
-    public Box Around(in Matrix3x2 matrix)
-    {
-        var centre = Vector2.Transform(Centre, matrix);
-        var half = (Vector2.Abs(new(matrix.M11, matrix.M12)) * Width + Vector2.Abs(new(matrix.M21, matrix.M22)) * Height) / 2;
-        return new Box(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
-    }
-
-    public Box Within(Box other) =>
-        new(Math.Max(Left, other.Left), Math.Max(Bottom, other.Bottom), Math.Min(Right, other.Right), Math.Min(Top, other.Top));
-
-    public bool Touches(Box other) => Within(other) is { Width: > 0, Height: > 0 };
-}
-
 /// <summary>
 /// Collects textured quads in window pixels, y upwards, and draws them in as few calls as their textures allow.
 /// Collecting touches no GPU state, so render targets can be drawn to meanwhile.
@@ -35,7 +10,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 {
     private const int MostQuadsInRun = 4096;
 
-    private static readonly short[] s_indexes = [.. Enumerable.Range(0, MostQuadsInRun).SelectMany(q => (int[])[0, 1, 2, 0, 2, 3], (q, i) => (short)(q * 4 + i))];
+    private static readonly short[] s_indexes =
+        [.. Enumerable.Range(0, MostQuadsInRun).SelectMany(q => (int[])[0, 1, 2, 0, 2, 3], (q, i) => (short)(q * 4 + i))];
 
     private readonly Gpu.BasicEffect _effect = new(device) { VertexColorEnabled = true };
     private readonly Gpu.RasterizerState _scissored = new() { CullMode = Gpu.CullMode.None, ScissorTestEnable = true };
@@ -91,9 +67,11 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
             var (left, top) = ((int)MathF.Round(run.Clip.Left), height - (int)MathF.Round(run.Clip.Top));
             device.ScissorRectangle = new Xna.Rectangle(left, top, (int)MathF.Round(run.Clip.Width), (int)MathF.Round(run.Clip.Height));
             device.SamplerStates[0] = run.Repeat ? _repeated : _clamped;
-            (_effect.Texture, _effect.TextureEnabled) = (run.Texture, run.Texture != null);
+            _effect.Texture = run.Texture;
+            _effect.TextureEnabled = run.Texture != null;
             _effect.CurrentTechnique.Passes[0].Apply();
-            device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _vertices, run.First, run.Quads * 4, s_indexes, 0, run.Quads * 2);
+            device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _vertices, run.First, run.Quads * 4,
+                s_indexes, 0, run.Quads * 2);
         }
         _runs.Clear();
         _count = 0;
@@ -108,7 +86,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     {
         if (_count + 4 > _vertices.Length)
             Array.Resize(ref _vertices, _vertices.Length * 2);
-        if (_runs is not [.., var last] || last.Texture != texture || last.Clip != Clip || last.Repeat != Repeat || last.Quads == MostQuadsInRun)
+        if (_runs is not [.., var last] || last.Texture != texture || last.Clip != Clip || last.Repeat != Repeat
+            || last.Quads == MostQuadsInRun)
             _runs.Add(new Run(texture, Clip, Repeat, _count, 0));
         CollectionsMarshal.AsSpan(_runs)[^1].Quads++;
     }

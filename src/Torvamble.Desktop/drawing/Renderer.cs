@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Torvamble.Desktop;
 
-/// <summary>Draws the current run: the main camera's view, then the UI. Only 3D is multisampled; sprites have soft edges of their own.</summary>
+/// <summary>Draws the current run: the main camera's view, then the UI. Only 3D is multisampled; sprites have soft edges.</summary>
 internal sealed class Renderer : IDisposable
 {
     private const int Samples = 4;
@@ -21,8 +21,11 @@ internal sealed class Renderer : IDisposable
     public Renderer(Gpu.GraphicsDevice device)
     {
         _device = device;
-        (_quads, _skyQuads, _glyphs) = (new QuadBatch(device), new QuadBatch(device), new GlyphAtlas(device));
-        (_ui, _scene) = (new UiPainter(_quads, _glyphs, this), new ScenePainter(device, this));
+        _quads = new QuadBatch(device);
+        _skyQuads = new QuadBatch(device);
+        _glyphs = new GlyphAtlas(device);
+        _ui = new UiPainter(_quads, _glyphs, this);
+        _scene = new ScenePainter(device, this);
         Textures = new GpuCache<Texture, Gpu.Texture2D>(Upload, idleFrames: 20_000);
     }
 
@@ -35,12 +38,16 @@ internal sealed class Renderer : IDisposable
         if (_run != app)
             BeginRun(app);
         var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
-        _glyphs.StartOverIfFull();
+        _glyphs.BeginFrame();
         using (app.SmoothPoses())
         {
-            (_quads.Clip, _quads.Transform) = (new Box(0, 0, width, height), Matrix3x2.Identity);
+            _quads.Clip = new Box(0, 0, width, height);
+            _quads.Transform = Matrix3x2.Identity;
             if (Camera.Main is { } camera)
-                _quads.Add(Shoot(_mainView.Sized(_device, width, height), camera), _quads.Clip, new Box(0, 1, 1, 0), Color.White, Color.White);
+            {
+                var view = Shoot(_mainView.Sized(_device, width, height), camera);
+                _quads.Add(view, _quads.Clip, new Box(0, 1, 1, 0), Color.White, Color.White);
+            }
             _ui.Paint();
         }
         _device.SetRenderTarget(target);
@@ -74,7 +81,8 @@ internal sealed class Renderer : IDisposable
     private Gpu.RenderTarget2D Shoot(Gpu.RenderTarget2D target, Camera camera) =>
         Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
 
-    private Gpu.RenderTarget2D Shoot(Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes, ReadOnlySpan<ParticleSystem> emitters)
+    private Gpu.RenderTarget2D Shoot(
+        Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes, ReadOnlySpan<ParticleSystem> emitters)
     {
         _device.SetRenderTarget(target);
         _device.Clear(QuadBatch.Premultiplied(camera.BackgroundColor));
@@ -121,7 +129,8 @@ internal sealed class Renderer : IDisposable
             if (_target?.Width == width && _target.Height == height)
                 return _target;
             Dispose();
-            return _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, Gpu.DepthFormat.Depth24, Samples, Gpu.RenderTargetUsage.PlatformContents);
+            return _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, Gpu.DepthFormat.Depth24, Samples,
+                Gpu.RenderTargetUsage.PlatformContents);
         }
 
         public void Dispose() => _target?.Dispose();

@@ -25,7 +25,8 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
     {
         Aim(camera, aspect);
         device.SamplerStates[0] = Gpu.SamplerState.LinearWrap;
-        (device.BlendState, device.DepthStencilState) = (Gpu.BlendState.Opaque, Gpu.DepthStencilState.Default);
+        device.BlendState = Gpu.BlendState.Opaque;
+        device.DepthStencilState = Gpu.DepthStencilState.Default;
         device.RasterizerState = Gpu.RasterizerState.CullCounterClockwise;
         foreach (var meshRenderer in renderers)
         {
@@ -40,7 +41,8 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
             }
         }
 
-        (device.DepthStencilState, device.RasterizerState) = (Gpu.DepthStencilState.DepthRead, Gpu.RasterizerState.CullNone);
+        device.DepthStencilState = Gpu.DepthStencilState.DepthRead;
+        device.RasterizerState = Gpu.RasterizerState.CullNone;
         _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, meshRenderer, material) in _blended)
         {
@@ -79,11 +81,17 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
         _effect.AmbientLightColor = new Xna.Vector3(0.52f, 0.53f, 0.6f);
         Light(_effect.DirectionalLight0, camera.LightDirection, new Color(0.52f, 0.5f, 0.43f), 1);
         Light(_effect.DirectionalLight1, eye.Forward + eye.Right * 0.4f, new Color(0.17f, 0.17f, 0.18f), 0.5f);
-        _effect.FogColor = Rgb(camera.BottomColor is { } bottom ? Color.Lerp(camera.BackgroundColor, bottom, 0.3f) : camera.BackgroundColor);
+        var fog = camera.BottomColor is { } bottom ? Color.Lerp(camera.BackgroundColor, bottom, 0.3f) : camera.BackgroundColor;
+        _effect.FogColor = Rgb(fog);
         (_effect.FogStart, _effect.FogEnd) = camera.Fog ?? (0, 1);
 
-        static void Light(Gpu.DirectionalLight light, Vector3 direction, Color color, float highlight) =>
-            (light.Enabled, light.Direction, light.DiffuseColor, light.SpecularColor) = (true, direction.Normalized(), Rgb(color), new Xna.Vector3(highlight));
+        static void Light(Gpu.DirectionalLight light, Vector3 direction, Color color, float highlight)
+        {
+            light.Enabled = true;
+            light.Direction = direction.Normalized();
+            light.DiffuseColor = Rgb(color);
+            light.SpecularColor = new Xna.Vector3(highlight);
+        }
     }
 
     private bool IsInView(MeshRenderer meshRenderer, Camera camera)
@@ -92,7 +100,8 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
         if (meshRenderer.Mesh is not { Triangles.Length: > 0, Vertices.Length: > 0 } mesh || !Sees(camera, obj))
             return false;
         var scale = Vector3.Abs(obj.Scale);
-        return _frustum.Intersects(new Xna.BoundingSphere(obj.ToWorld(mesh.Bounds.Centre), mesh.Bounds.Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z))));
+        float radius = mesh.Bounds.Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z));
+        return _frustum.Intersects(new Xna.BoundingSphere(obj.ToWorld(mesh.Bounds.Centre), radius));
     }
 
     private void Paint(MeshRenderer meshRenderer, Material material, Camera camera)
@@ -115,18 +124,24 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
             float size = particle.StartSize * Maths.Lerp(1, emitter.Growth, particle.Age);
             var color = QuadBatch.Premultiplied(Color.Lerp(emitter.StartColor, emitter.EndColor, particle.Age));
             foreach (var corner in (ReadOnlySpan<Vector2>)[new(0, 0), new(0, 1), new(1, 1), new(0, 0), new(1, 1), new(1, 0)])
-                _particles[count++] = new(particle.Position + (eye.Right * (corner.X - 0.5f) + eye.Up * (corner.Y - 0.5f)) * size, color, corner);
+            {
+                var offset = eye.Right * (corner.X - 0.5f) + eye.Up * (corner.Y - 0.5f);
+                _particles[count++] = new(particle.Position + offset * size, color, corner);
+            }
         }
         device.BlendState = emitter.Additive ? s_additive : Gpu.BlendState.AlphaBlend;
-        (_effect.World, _effect.LightingEnabled, _effect.FogEnabled) = (Xna.Matrix.Identity, false, false);
+        _effect.World = Xna.Matrix.Identity;
+        _effect.LightingEnabled = _effect.FogEnabled = false;
         Apply(_puff, Color.White);
         device.DrawUserPrimitives(Gpu.PrimitiveType.TriangleList, _particles, 0, count / 3);
     }
 
     private void Apply(Gpu.Texture2D? texture, Color color)
     {
-        (_effect.Texture, _effect.TextureEnabled) = (texture, texture != null);
-        (_effect.DiffuseColor, _effect.Alpha) = (Rgb(color), color.A);
+        _effect.Texture = texture;
+        _effect.TextureEnabled = texture != null;
+        _effect.DiffuseColor = Rgb(color);
+        _effect.Alpha = color.A;
         _effect.CurrentTechnique.Passes[0].Apply();
     }
 }

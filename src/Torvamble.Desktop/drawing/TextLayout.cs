@@ -14,7 +14,7 @@ internal sealed class TextLayout : IDisposable
 
     private readonly List<Piece> _pieces = [];
     private readonly List<(int End, float Width, float Em)> _lines = [];
-    private object? _text;
+    private string? _text;
     private (Vector2, float, float, float, bool, bool, TextAlign, int) _madeFor;
 
     public List<Glyph> Outlines { get; } = [];
@@ -29,9 +29,10 @@ internal sealed class TextLayout : IDisposable
     {
         var room = label.GameObject.Rect.Extent * scale;
         var wanted = (room, scale, label.Size, label.Outline, label.Bold, label.Wrap, label.Align, atlas.Generation);
-        if (wanted == _madeFor && label.Text.Equals(_text))
+        if (wanted == _madeFor && label.Text == _text)
             return;
-        (_madeFor, _text) = (wanted, label.Text);
+        _madeFor = wanted;
+        _text = label.Text;
 
         Parse(label);
         float shrink = 1;
@@ -45,7 +46,9 @@ internal sealed class TextLayout : IDisposable
     private static Face FaceOf(Piece piece, float scale) => new(piece.Bold, Math.Clamp((int)MathF.Round(piece.Size * scale), 1, 400));
 
     private static float WidthOf(Piece piece, float scale) =>
-        piece.Picture != null ? piece.Size * scale * PictureSize : piece.Character == '\n' ? 0 : GlyphAtlas.Advance(FaceOf(piece, scale), piece.Character);
+        piece.Picture != null ? piece.Size * scale * PictureSize
+        : piece.Character == '\n' ? 0
+        : GlyphAtlas.Advance(FaceOf(piece, scale), piece.Character);
 
     /// <summary>Applies a tag to the style, or makes its picture. False for what is no tag of ours, which is then shown as it is.</summary>
     private bool ReadTag(ReadOnlySpan<char> tag, TextLabel label, ref Piece style)
@@ -102,12 +105,18 @@ internal sealed class TextLayout : IDisposable
                 var piece = pieces[i++];
                 if (piece.Character == ' ')
                     space = (i, width);
-                (width, em, ended) = (width + WidthOf(piece, scale), Math.Max(em, piece.Size * scale), piece.Character == '\n');
+                width += WidthOf(piece, scale);
+                em = Math.Max(em, piece.Size * scale);
+                ended = piece.Character == '\n';
                 if (wrap && width > room.X && space is { } last)
-                    (i, width, ended) = (last.End, last.Width, true);
+                {
+                    (i, width) = last;
+                    ended = true;
+                }
             }
             _lines.Add((i, width, em));
-            (widest, height) = (Math.Max(widest, width), height + em * (_lines.Count == 1 ? 1 : LineHeight));
+            widest = Math.Max(widest, width);
+            height += em * (_lines.Count == 1 ? 1 : LineHeight);
         }
         return widest <= room.X && height <= room.Y;
     }
@@ -134,9 +143,10 @@ internal sealed class TextLayout : IDisposable
                 }
                 else if (piece.Character > ' ')
                 {
-                    Glyphs.Add((Moved(atlas.Get(FaceOf(piece, scale), piece.Character, 0), MathF.Round(x), baseline), piece.Color));
+                    var face = FaceOf(piece, scale);
+                    Glyphs.Add((Moved(atlas.Get(face, piece.Character, 0), MathF.Round(x), baseline), piece.Color));
                     if (label.Outline > 0)
-                        Outlines.Add(Moved(atlas.Get(FaceOf(piece, scale), piece.Character, label.Outline * scale), MathF.Round(x), baseline));
+                        Outlines.Add(Moved(atlas.Get(face, piece.Character, label.Outline * scale), MathF.Round(x), baseline));
                 }
                 x += advance;
             }

@@ -28,7 +28,11 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         (float)sprite.X / sprite.Texture.Width, (float)(sprite.Y + sprite.Height) / sprite.Texture.Height,
         (float)(sprite.X + sprite.Width) / sprite.Texture.Width, (float)sprite.Y / sprite.Texture.Height);
 
-    private static Matrix3x2 Flat(GameObject obj) => obj.WorldMatrix is var m ? new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42) : default;
+    private static Matrix3x2 Flat(GameObject obj)
+    {
+        var m = obj.WorldMatrix;
+        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+    }
 
     private void Paint(GameObject obj, float alpha)
     {
@@ -96,15 +100,17 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         float amount = Maths.Clamp01(image.FillAmount);
         if (image.Fill == ImageFill.Radial)
             PaintSector(texture, box, uv, top, amount);
-        else if (image.Fill == ImageFill.Horizontal)
-            quads.Add(texture, box with { Right = box.Left + box.Width * amount }, uv with { Right = uv.Left + uv.Width * amount }, top, bottom);
-        else if (image.Fill == ImageFill.Vertical)
-            quads.Add(texture, box with { Top = box.Bottom + box.Height * amount }, uv with { Top = uv.Bottom + uv.Height * amount }, top, bottom);
+        else if (image.Fill != ImageFill.None)
+            quads.Add(texture, Filled(box), Filled(uv), top, bottom);
         else if (sprite is { Border: > 0 })
             PaintSliced(texture, sprite, box, uv, sprite.Border / sprite.Density * image.BorderScale, top, bottom);
         else
             quads.Add(texture, box, uv, top, bottom);
         quads.Repeat = false;
+
+        Box Filled(Box whole) => image.Fill == ImageFill.Horizontal
+            ? whole with { Right = whole.Left + whole.Width * amount }
+            : whole with { Top = whole.Bottom + whole.Height * amount };
     }
 
     private void PaintSliced(Gpu.Texture2D? texture, Sprite sprite, Box box, Box uv, float border, Color top, Color bottom)
@@ -117,7 +123,8 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         ReadOnlySpan<float> vs = [uv.Bottom, uv.Bottom - dv, uv.Top + dv, uv.Top];
         for (int y = 0; y < 3; y++)
         {
-            var (lower, upper) = (Color.Lerp(bottom, top, (ys[y] - box.Bottom) / box.Height), Color.Lerp(bottom, top, (ys[y + 1] - box.Bottom) / box.Height));
+            var lower = Color.Lerp(bottom, top, (ys[y] - box.Bottom) / box.Height);
+            var upper = Color.Lerp(bottom, top, (ys[y + 1] - box.Bottom) / box.Height);
             for (int x = 0; x < 3; x++)
                 quads.Add(texture, new Box(xs[x], ys[y], xs[x + 1], ys[y + 1]), new Box(us[x], vs[y], us[x + 1], vs[y + 1]), upper, lower);
         }

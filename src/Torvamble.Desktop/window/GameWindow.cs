@@ -17,12 +17,19 @@ public sealed class GameWindow : Xna.Game
 
     private GameWindow()
     {
-        _graphics = new Xna.GraphicsDeviceManager(this) { GraphicsProfile = Gpu.GraphicsProfile.HiDef, PreferredDepthStencilFormat = Gpu.DepthFormat.None };
-        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
-        (Window.Title, Window.AllowUserResizing) = ("Torvamble", true);
+        _graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = Gpu.GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = Gpu.DepthFormat.None,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.Title = "Torvamble";
+        Window.AllowUserResizing = true;
     }
 
-    /// <summary>Opens a window that fits the screen, or for a script one of a given size in pixels that never waits for the display.</summary>
+    /// <summary>Opens a window that fits the screen, or for a script one of so many pixels that never waits for the display.</summary>
     /// <exception cref="SurroundingsException">There is no display, or no OpenGL.</exception>
     public static GameWindow Open(Vector2? size = null)
     {
@@ -41,7 +48,8 @@ public sealed class GameWindow : Xna.Game
         }
         catch (Exception e) when (e is not SurroundingsException)
         {
-            throw new SurroundingsException($"The window could not be opened; the game needs OpenGL. {e.GetBaseException().Message.ReplaceLineEndings(" ")}");
+            string reason = e.GetBaseException().Message.ReplaceLineEndings(" ");
+            throw new SurroundingsException($"The window could not be opened; the game needs OpenGL. {reason}");
         }
     }
 
@@ -49,7 +57,8 @@ public sealed class GameWindow : Xna.Game
 
     // Asked first, because the system's libraries print complaints of their own while SDL searches in vain.
     private static bool MayHaveDisplay => !OperatingSystem.IsLinux()
-        || Array.Exists(["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER"], name => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
+        || Array.Exists(["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER"],
+            name => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
     public void Play(App app)
@@ -132,5 +141,9 @@ public sealed class GameWindow : Xna.Game
 
     protected override void UnloadContent() => _renderer?.Dispose();
 
-    private void Prefer(Vector2 size) => (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = ((int)size.X, (int)size.Y);
+    private void Prefer(Vector2 size)
+    {
+        _graphics.PreferredBackBufferWidth = (int)size.X;
+        _graphics.PreferredBackBufferHeight = (int)size.Y;
+    }
 }

@@ -7,8 +7,12 @@ internal static class Sdl
 {
     private const string Library = "SDL2";
 
-    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, path) => name != Library ? 0
-        : NativeLibrary.Load(OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, path));
+    static Sdl()
+    {
+        string file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly,
+            (name, assembly, path) => name == Library ? NativeLibrary.Load(file, assembly, path) : 0);
+    }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint userData, nint sdlEvent);
@@ -46,7 +50,6 @@ internal static class Sdl
 
     [DllImport(Library)] public static extern void SDL_AddEventWatch(EventWatch watch, nint userData);
     [DllImport(Library)] public static extern void SDL_DelEventWatch(EventWatch watch, nint userData);
-    [DllImport(Library)] public static extern int SDL_SetHint([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
     [DllImport(Library)] public static extern void SDL_SetWindowMinimumSize(nint window, int width, int height);
     [DllImport(Library)] private static extern nint SDL_GetCurrentVideoDriver();
     [DllImport(Library)] private static extern nint SDL_GetClipboardText();
@@ -54,7 +57,13 @@ internal static class Sdl
     [DllImport(Library)] private static extern void SDL_free(nint memory);
     [DllImport(Library)] private static extern int SDL_GetWindowDisplayIndex(nint window);
     [DllImport(Library)] private static extern int SDL_GetCurrentDisplayMode(int display, [Out] int[] mode);
-    [DllImport(Library)] private static extern nint SDL_CreateRGBSurfaceWithFormatFrom(nint pixels, int width, int height, int depth, int pitch, uint format);
     [DllImport(Library)] private static extern void SDL_SetWindowIcon(nint window, nint surface);
     [DllImport(Library)] private static extern void SDL_FreeSurface(nint surface);
+
+    [DllImport(Library)]
+    public static extern int SDL_SetHint(
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    [DllImport(Library)]
+    private static extern nint SDL_CreateRGBSurfaceWithFormatFrom(nint pixels, int width, int height, int depth, int pitch, uint format);
 }

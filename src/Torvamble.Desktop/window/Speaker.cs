@@ -8,6 +8,8 @@ internal sealed class Speaker : ISpeaker
     private readonly Dictionary<string, SoundEffect> _sounds = [];
     private bool _silent;
 
+    public Speaker() => Alsa.KeepQuiet();
+
     public void Play(string key, float volume, float pitch)
     {
         if (_silent)

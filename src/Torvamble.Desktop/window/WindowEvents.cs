@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Torvamble.Desktop;
 
-/// <summary>Feeds the run from the window's events. Polling the mouse instead would lose a click that begins and ends within a frame.</summary>
+/// <summary>Feeds the run from the window's events. Polling the mouse would lose a click that begins and ends within a frame.</summary>
 internal sealed class WindowEvents : IDisposable
 {
     private const byte LeftButton = 1;
@@ -18,7 +18,10 @@ internal sealed class WindowEvents : IDisposable
 
     private enum EventType
     {
-        Window = 0x200, KeyDown = 0x300, Text = 0x303, MouseMove = 0x400, MouseDown, MouseUp, Wheel, FingerDown = 0x700, FingerUp, FingerMove,
+        Window = 0x200,
+        KeyDown = 0x300, Text = 0x303,
+        MouseMove = 0x400, MouseDown, MouseUp, Wheel,
+        FingerDown = 0x700, FingerUp, FingerMove,
     }
 
     private enum WindowChange : byte { Shown = 1, Hidden, Minimised = 7, Maximised, Restored }
@@ -33,7 +36,8 @@ internal sealed class WindowEvents : IDisposable
         int Int(int offset) => Marshal.ReadInt32(e, offset);
         float Float(int offset) => BitConverter.Int32BitsToSingle(Int(offset));
         InputEvent Mouse(InputKind kind) => new(kind, new Vector2(Int(20), _app.ScreenSize.Y - Int(24)));
-        InputEvent Finger(InputKind kind) => new(kind, new Vector2(Float(24), 1 - Float(28)) * _app.ScreenSize) { Finger = Marshal.ReadInt64(e, 16) };
+        InputEvent Finger(InputKind kind) =>
+            new(kind, new Vector2(Float(24), 1 - Float(28)) * _app.ScreenSize) { Finger = Marshal.ReadInt64(e, 16) };
 
         var type = (EventType)Int(0);
         if (type == EventType.Window)

@@ -56,6 +56,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal(diamonds, InSave(() => PlayerData.Diamonds));
         Assert.DoesNotContain(" Error ", game.Log);
+        Assert.DoesNotContain(game.ErrorLines, line => line.Contains("ALSA"));
     }
 
     [Fact]

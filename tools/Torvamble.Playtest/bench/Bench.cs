@@ -6,7 +6,9 @@ using Torvamble.Content;
 
 namespace Torvamble.Playtest;
 
-/// <summary>Measures the published game beside a bare window, each in processes of its own, so that ratios hold from machine to machine.</summary>
+/// <summary>
+/// Measures the published game beside a bare window, each in processes of its own, so that ratios hold from machine to machine.
+/// </summary>
 public sealed class Bench
 {
     private const int Launches = 7;
@@ -39,8 +41,11 @@ public sealed class Bench
     }
 
     /// <summary>The least value that so large a share of the values does not exceed.</summary>
-    internal static double Percentile(IEnumerable<double> values, double share) =>
-        values.Order().ToArray() is var sorted ? sorted[(int)Math.Ceiling(share * sorted.Length) - 1] : 0;
+    internal static double Percentile(IEnumerable<double> values, double share)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted[(int)Math.Ceiling(share * sorted.Length) - 1];
+    }
 
     private static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
 
@@ -52,24 +57,28 @@ public sealed class Bench
     {
         var launches = Repeat(Launches, () => (Bare: LaunchBare(), Game: LaunchGame()));
         var (bareStart, gameStart) = (Median(launches.Select(l => l.Bare.Seconds)), Median(launches.Select(l => l.Game.Seconds)));
-        yield return Figure.AtMost("start_ratio", gameStart / bareStart, 3, $"{gameStart:F2} s to a full board, bare window {bareStart:F2} s");
+        yield return Figure.AtMost("start_ratio", gameStart / bareStart, 3,
+            $"{gameStart:F2} s to a full board, bare window {bareStart:F2} s");
 
         var (barePeak, tourPeak) = (Median(launches.Select(l => l.Bare.PeakBytes)), Probe<double>("tour"));
         double gamePeak = Median(launches.Select(l => l.Game.PeakBytes));
         yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2,
-            $"{tourPeak / MiB:F0} MiB with the tour's restarts and server, one launch {gamePeak / MiB:F0}, bare window {barePeak / MiB:F0}");
+            $"{tourPeak / MiB:F0} MiB with the tour's restarts and server, launch {gamePeak / MiB:F0}, bare window {barePeak / MiB:F0}");
 
         Dictionary<string, double> bytes = [];
         foreach (string scene in (string[])["home", "stage"])
         {
-            var rounds = Repeat(FrameRounds, () => (Reference: Median(_bare.Run("300").Skip(1).Select(Number)), Game: Probe<FrameCost>(scene)));
+            var rounds = Repeat(FrameRounds,
+                () => (Reference: Median(_bare.Run("300").Skip(1).Select(Number)), Game: Probe<FrameCost>(scene)));
             var (reference, game) = rounds.OrderBy(round => round.Game.Slow / round.Reference).ElementAt(FrameRounds / 2);
             bytes[scene] = game.Bytes;
             yield return Figure.AtMost($"{scene}_frame_ratio", game.Slow / reference, 2.5,
                 $"99th percentile {game.Slow:F1} ms, median {game.Median:F1} ms, reference {reference:F1} ms");
         }
-        yield return Figure.AtMost("frame_bytes", bytes.Values.Max(), 512, $"mean of all frames: home {bytes["home"]:F0}, stage {bytes["stage"]:F0}");
-        yield return Figure.AtLeast("headless_speed", Probe<double>("speed"), 200, $"{Probes.HeadlessTime.TotalMinutes} game minutes on a full board");
+        yield return Figure.AtMost("frame_bytes", bytes.Values.Max(), 512,
+            $"mean of all frames: home {bytes["home"]:F0}, stage {bytes["stage"]:F0}");
+        yield return Figure.AtLeast("headless_speed", Probe<double>("speed"), 200,
+            $"{Probes.HeadlessTime.TotalMinutes} game minutes on a full board");
 
         var (early, late) = Probe<HeapGrowth>("growth");
         yield return Figure.AtMost("growth_ratio", (double)late / early, 1.05,

@@ -82,7 +82,9 @@ internal static class Probes
             driver.Steer();
             player.Step();
         });
-        return Driver.Status == SceneGeneratorBase.SceneStatus.Racing ? cost : throw player.Failure("The car fell while its frames were timed.");
+        return Driver.Status == SceneGeneratorBase.SceneStatus.Racing
+            ? cost
+            : throw player.Failure("The car fell while its frames were timed.");
     }
 
     private static FrameCost TimeFrames(Player player, GameWindow window, Action step)

@@ -12,7 +12,8 @@ internal sealed class PublishedProgram
         Launcher = Path.Combine(folder, assembly);
 
         // A build server would inherit the output and keep it open.
-        Output(Launch("dotnet", ["publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "-v", "quiet", "--disable-build-servers"]));
+        string source = Path.Combine(root, project);
+        Output(Launch("dotnet", ["publish", source, "-c", "Release", "-o", folder, "-v", "quiet", "--disable-build-servers"]));
     }
 
     public string Launcher { get; }
@@ -24,9 +25,10 @@ internal sealed class PublishedProgram
         {
             string output = process.StandardOutput.ReadToEnd();
             process.WaitForExit();
-            return process.ExitCode == 0
-                ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                : throw new PlaytestException($"{process.StartInfo.FileName} {string.Join(' ', process.StartInfo.ArgumentList)} failed.\n{output}".TrimEnd());
+            if (process.ExitCode == 0)
+                return output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            string arguments = string.Join(' ', process.StartInfo.ArgumentList);
+            throw new PlaytestException($"{process.StartInfo.FileName} {arguments} failed.\n{output}".TrimEnd());
         }
     }
 

@@ -30,7 +30,9 @@ internal sealed class GameChecks(Player player)
         if (DragAndDropSlotItem.draggedItem != null)
             throw player.Failure("A car still hangs on the pointer.");
         var worth = Progress.BoardWorth(PED.Manager.instance);
-        _boardWorth = worth >= _boardWorth ? worth : throw player.Failure($"Cars worth {_boardWorth - worth} of level 1 have vanished.");
+        if (worth < _boardWorth)
+            throw player.Failure($"Cars worth {_boardWorth - worth} of level 1 have vanished.");
+        _boardWorth = worth;
 
         // A car in the middle of an automatic merge is in no bay.
         for (int frame = 0; Scene.Name == HomeScene.Key && BoardFault() is { } fault; frame++)
@@ -63,7 +65,9 @@ internal sealed class GameChecks(Player player)
                 return $"The locked slot {slot.Index} holds {recorded}.";
         }
         int cars = Scene.FindAll<DragAndDropSlotItem>().Count;
-        return cars == Board.Slots.Count(slot => slot.HoldsCar) ? null : $"There are {cars} cars in the scene, which is not what the records say.";
+        return cars == Board.Slots.Count(slot => slot.HoldsCar)
+            ? null
+            : $"There are {cars} cars in the scene, which is not what the records say.";
     }
 
     private static string Describe(GameObject item) => item.Get<UI_CarData>() is not { } car ? item.Name

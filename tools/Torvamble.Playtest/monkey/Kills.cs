@@ -55,7 +55,8 @@ public static class Kills
 
             var behind = killed - (saved.Stamp > began ? saved.Stamp.Value : began);
             mostBehind = behind > mostBehind ? behind : mostBehind;
-            output.WriteLine($"kill {round} {moment}, after {(killed - began).TotalSeconds:0.0} s: loaded, {behind.TotalSeconds:0.0} s behind");
+            output.WriteLine(
+                $"kill {round} {moment}, after {(killed - began).TotalSeconds:0.0} s: loaded, {behind.TotalSeconds:0.0} s behind");
         }
         return mostBehind;
     }
@@ -75,6 +76,8 @@ public static class Kills
             // A save is over within milliseconds, so this looks far more often than an ordinary wait.
             game.WaitUntil(IsSaving, "a save", pause: 0);
         }
-        return game.HasExited ? throw new PlaytestException($"The game ended by itself: {string.Join('\n', game.ErrorLines)}") : DateTime.Now;
+        if (game.HasExited)
+            throw new PlaytestException($"The game ended by itself: {string.Join('\n', game.ErrorLines)}");
+        return DateTime.Now;
     }
 }

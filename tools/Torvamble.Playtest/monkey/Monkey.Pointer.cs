@@ -11,7 +11,8 @@ internal sealed partial class Monkey
     private static readonly string[] s_exits = ["CloseAdvert", "CancelPartner", HomeScene.Key, "GiveUp", "Collect", Dialogs.Close];
 
     /// <summary>The controls that a tap on their middle would reach.</summary>
-    private static List<GameObject> ControlsInReach() => [.. Scene.FindAll<Control>().Select(control => control.GameObject).Where(Player.IsInReach)];
+    private static List<GameObject> ControlsInReach() =>
+        [.. Scene.FindAll<Control>().Select(control => control.GameObject).Where(Player.IsInReach)];
 
     private static Vector2? SlotCentre(int index) => Player.Find($"Board/Slot{index}")?.Rect.WorldCentre;
 

@@ -10,9 +10,16 @@ public static class MonkeyRuns
         var first = new Option<int>("--seed") { Description = "The first seed", DefaultValueFactory = _ => 1 };
         var count = new Option<int>("--seeds") { Description = "How many seeds to play", DefaultValueFactory = _ => 20 };
         var minutes = new Option<int>("--minutes") { Description = "Minutes of play for each seed", DefaultValueFactory = _ => 60 };
-        var jobs = new Option<int>("--jobs") { Description = "Games played at once", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var jobs = new Option<int>("--jobs")
+        {
+            Description = "Games played at once",
+            DefaultValueFactory = _ => Environment.ProcessorCount,
+        };
         var online = new Option<bool>("--online") { Description = "Play against a dev server" };
-        var verb = new Command("monkey", "Play at random, and check that nothing breaks and nothing is lost") { first, count, minutes, jobs, online };
+        var verb = new Command("monkey", "Play at random, and check that nothing breaks and nothing is lost")
+        {
+            first, count, minutes, jobs, online,
+        };
         verb.SetAction(options =>
         {
             int failed = 0;
@@ -21,7 +28,8 @@ public static class MonkeyRuns
             {
                 try
                 {
-                    Console.WriteLine($"seed {seed}: {Play(seed, TimeSpan.FromMinutes(options.GetValue(minutes)), options.GetValue(online))}");
+                    var report = Play(seed, TimeSpan.FromMinutes(options.GetValue(minutes)), options.GetValue(online));
+                    Console.WriteLine($"seed {seed}: {report}");
                 }
                 catch (PlaytestException e)
                 {
@@ -42,7 +50,8 @@ public static class MonkeyRuns
         var setup = new PlayerSetup { Seed = seed };
         using var server = online ? new PrivateServer() : null;
         using var player = new Player(server?.Connect(setup) ?? setup);
-        if ((seed % 4) switch { 1 => 0, 2 => 8, 3 => 42, _ => 49 } is var top and > 0)
+        int top = (seed % 4) switch { 1 => 0, 2 => 8, 3 => 42, _ => 49 };
+        if (top > 0)
             player.SkipTo(top, top, top, top - 1, top - 1, top - 2, top - 2, top - 3, top - 4);
         return new Monkey(player, seed).Play(length);
     }

@@ -10,7 +10,10 @@ internal sealed class Progress(Package data)
     public static readonly string[] Balances = [Vars.BaseCoin, Vars.Diamond, Vars.HongBao, Vars.MyCash, Vars.MyScore, Vars.AutoCombineNums];
 
     private static readonly string[] s_kept =
-        [Vars.BaseCoin, Vars.Diamond, Vars.HongBao, Vars.Level, Vars.TopCarID, Vars.InvectorySlotsNumber, Vars.SingleLevelID, Vars.MultiLevelID];
+    [
+        Vars.BaseCoin, Vars.Diamond, Vars.HongBao, Vars.Level, Vars.TopCarID, Vars.InvectorySlotsNumber, Vars.SingleLevelID,
+        Vars.MultiLevelID,
+    ];
 
     private readonly Dictionary<string, BigInteger> _figures = new(s_kept.Select(name => KeyValuePair.Create(name, Figure(data, name))))
     {

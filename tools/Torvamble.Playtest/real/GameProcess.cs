@@ -32,7 +32,8 @@ public sealed class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        (_output, _errors) = (_process.StandardOutput.ReadToEndAsync(), _process.StandardError.ReadToEndAsync());
+        _output = _process.StandardOutput.ReadToEndAsync();
+        _errors = _process.StandardError.ReadToEndAsync();
     }
 
     public bool HasExited => _process.HasExited;
@@ -44,7 +45,14 @@ public sealed class GameProcess : IDisposable
     public string[] ErrorLines => _errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>What this start has added to the log so far.</summary>
-    public string Log => ReadLog() is var log && log.Length >= _earlierLog ? log[_earlierLog..] : log;
+    public string Log
+    {
+        get
+        {
+            string log = ReadLog();
+            return log.Length >= _earlierLog ? log[_earlierLog..] : log;
+        }
+    }
 
     /// <summary>In bytes.</summary>
     public long PeakMemory => Process.GetProcessById(_process.Id).PeakWorkingSet64;
@@ -70,7 +78,8 @@ public sealed class GameProcess : IDisposable
     public void Signal(string name) => Signal(_process, name);
 
     /// <returns>The exit code.</returns>
-    public int WaitForExit() => _process.WaitForExit(s_patience) ? _process.ExitCode : throw new PlaytestException($"The game did not end.\n{Log}");
+    public int WaitForExit() =>
+        _process.WaitForExit(s_patience) ? _process.ExitCode : throw new PlaytestException($"The game did not end.\n{Log}");
 
     public void Dispose()
     {
