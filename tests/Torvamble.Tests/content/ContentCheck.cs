@@ -47,11 +47,9 @@ public sealed partial class ContentCheck
     public void Every_text_key_and_sound_in_the_source_and_the_tables_exists()
     {
         using var player = new Player();
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Torvamble.slnx")))
-            root = root.Parent!;
-        string source = string.Concat(Directory.GetFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories)
-            .Concat(Directory.GetFiles(Path.Combine(root.FullName, "content", "tables"))).Select(File.ReadAllText));
+        string root = Repository.Root();
+        string source = string.Concat(Directory.GetFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Concat(Directory.GetFiles(Path.Combine(root, "content", "tables"))).Select(File.ReadAllText));
 
         Assert.DoesNotContain(TextKey().Matches(source).Select(match => match.Value), key => !IsText(key));
         Assert.DoesNotContain(SoundName().Matches(source).Select(match => match.Groups[1].Value),

@@ -7,7 +7,7 @@ internal sealed class PublishedProgram
 {
     public PublishedProgram(string project, string assembly)
     {
-        string root = RepositoryRoot();
+        string root = Repository.Root();
         string folder = Path.Combine(root, "artifacts", "bench", assembly);
         Launcher = Path.Combine(folder, assembly);
 
@@ -38,12 +38,4 @@ internal sealed class PublishedProgram
 
     private static Process Launch(string program, string[] arguments) =>
         Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Torvamble.slnx")))
-            folder = folder.Parent;
-        return folder?.FullName ?? throw new PlaytestException("The benchmark publishes the game, so it must be run from its repository.");
-    }
 }
