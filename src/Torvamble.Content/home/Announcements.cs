@@ -26,10 +26,10 @@ public static class Announcements
         flow.When(GameEvents.TopCarUpdated, new SetVar<bool>(newCar, true));
         flow.When(GameEvents.LevelUp, new SQ_GameLogic_LevelUpReward(), new SetVar<bool>(newLevel, true), Act.Save());
         flow.Steps("Wait",
-                new WaitUntil(() => newCar.Value || newLevel.Value || Session.Unannounced != null),
+                new WaitUntil(() => newCar.Value || newLevel.Value || Backstage.Unannounced != null),
                 new Wait(0.55f),
                 new WaitUntil(IsFree),
-                new If(() => Session.Unannounced != null, "Back"),
+                new If(() => Backstage.Unannounced != null, "Back"),
                 new If(newCar, "Car", "Level"))
             .On("Back", "WelcomeBack")
             .On("Car", "NewCar")
@@ -41,8 +41,8 @@ public static class Announcements
 
         void TakeAbsence()
         {
-            (seconds.Value, coins.Value) = Session.Unannounced!;
-            Session.Unannounced = null;
+            (seconds.Value, coins.Value) = Backstage.Unannounced!;
+            Backstage.Unannounced = null;
         }
     }
 

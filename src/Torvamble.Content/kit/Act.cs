@@ -4,7 +4,7 @@ namespace Torvamble.Content;
 public static class Act
 {
     /// <summary>Follows every purchase and every reward.</summary>
-    public static FlowAction Save() => new Broadcast(Session.SaveRequested);
+    public static FlowAction Save() => new Broadcast(Backstage.SaveRequested);
 
     public static FlowAction Play(string sound) => new Do(() => Sound.Play(sound));
 

@@ -20,7 +20,7 @@ public static class Connection
     /// <summary>Off unless this run's cloud load succeeded, so that a fresh install cannot overwrite a better copy on the server.</summary>
     public static ref CloudState Cloud => ref s_cloud.Value;
 
-    /// <summary>Comes after <see cref="Session.Begin"/>, so that a pause stamps the time before the data is sent.</summary>
+    /// <summary>Comes after <see cref="Backstage.Begin"/>, so that a pause stamps the time before the data is sent.</summary>
     public static void Begin()
     {
         if (Cloud != CloudState.Off)

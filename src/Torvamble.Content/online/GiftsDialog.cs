@@ -21,8 +21,8 @@ public static class GiftsDialog
         var flow = new Flow("Gift");
         var waiting = flow.Bool("Waiting", AccountManager.CanAddGift(id));
         flow.State("Look", new MT_KesoliCanAddGift { Id = id, Value = waiting })
-            .On(Session.SaveRequested, "Look").On(Claims.Claim, "Claim");
-        flow.State("Claim", ServerRewards.Gift(id), new Wait(0.5f) { Unscaled = true }).On(Session.SaveRequested, "Look").Then("Look");
+            .On(Backstage.SaveRequested, "Look").On(Claims.Claim, "Claim");
+        flow.State("Claim", ServerRewards.Gift(id), new Wait(0.5f) { Unscaled = true }).On(Backstage.SaveRequested, "Look").Then("Look");
         var action = Ui.Group("Action",
             Claims.Button().Fill().ShownWhen(() => waiting.Value), ShopRows.Done().ShownWhen(() => !waiting.Value));
         return ShopRows.Row($"Gift{id}", ShopRows.Icon(icon), Texts.Get(titleKey), "", action).With(flow);

@@ -74,7 +74,7 @@ public static class MissionsDialog
             look.On(state, state);
             flow.State(state);
         }
-        flow.OnAny(Session.SaveRequested, "Look").OnAny(GameEvents.RefreshRedDot, "Look");
+        flow.OnAny(Backstage.SaveRequested, "Look").OnAny(GameEvents.RefreshRedDot, "Look");
         return Row(name, picture, title, Progress(() => info.Progress.Value, Ui.Value(info.ProgressStr, ProgressStyle)), reward,
             Claims.Button().Fill().Paying(() => flow.StateName == Due, pay).ShownWhen(() => flow.StateName != Taken),
             ShopRows.Done().ShownWhen(() => flow.StateName == Taken)).With(flow);

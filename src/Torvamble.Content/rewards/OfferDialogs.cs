@@ -29,7 +29,7 @@ public static class OfferDialogs
         foreach (string state in (string[])["Ready", "Waiting", "Spent"])
         {
             look.On(state, state);
-            flow.State(state, new Wait(0.25f) { Unscaled = true }).On(Session.SaveRequested, "Look").Then("Look");
+            flow.State(state, new Wait(0.25f) { Unscaled = true }).On(Backstage.SaveRequested, "Look").Then("Look");
         }
 
         static bool IsSpent() => Saved.Int(Vars.AdBoxRewardTodayCount) >= AdvertChestAction.MostChests;

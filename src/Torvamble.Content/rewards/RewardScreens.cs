@@ -53,7 +53,7 @@ public static class RewardScreens
         var flow = new Flow("RedDot");
         flow.State("Ask", question).On(Due, "On").Then("Off");
         foreach (string state in (string[])["On", "Off"])
-            flow.State(state, new Wait(1) { Unscaled = true }).On(Session.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask")
+            flow.State(state, new Wait(1) { Unscaled = true }).On(Backstage.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask")
                 .Then("Ask");
         return button.With(flow, Ui.RedDot(() => flow.StateName == "On"));
     }

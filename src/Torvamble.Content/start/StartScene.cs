@@ -44,7 +44,7 @@ public static class StartScene
                 new SQ_GameLogic_UpgradeDataAction(),
                 new SQ_GameLogic_SetSpeedUpBuffer { Enable = false },
                 new SQ_GameLogic_ADInit(),
-                new Do(Session.Begin),
+                new Do(Backstage.Begin),
                 new Do(Connection.Begin),
                 Reached(1))
             .Then("Play");

@@ -1,5 +1,5 @@
-using GAME_LOGIC;
 using Game.SDK.Ostra;
+using GAME_LOGIC;
 
 /// <summary>Buys a car into the first free slot, with coins or with diamonds.</summary>
 public sealed class SQ_GameLogic_BuyCarAction : InstantAction

@@ -1,5 +1,5 @@
-using GAME_LOGIC;
 using Game.SDK.Ostra;
+using GAME_LOGIC;
 
 /// <summary>Lays the road of a level file, and follows the player's car along it to the finish.</summary>
 public abstract class LevelRoadBuilder : SceneGeneratorBase

@@ -3,7 +3,7 @@ using GAME_LOGIC;
 namespace Torvamble.Content;
 
 /// <summary>What goes on behind every scene once the save is loaded: time away, new days, boosts running out, and saving.</summary>
-public static class Session
+public static class Backstage
 {
     public const string SaveRequested = "SaveRequested";
 
@@ -25,7 +25,7 @@ public static class Session
     public static void Begin()
     {
         // The return comes first: saving stamps the time from which the absence is counted.
-        new GameObject("Session") { KeepAcrossScenes = true }.With(Return(), Days(), Boosts(), Saving(), SaveWarning()).Spawn();
+        new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Days(), Boosts(), Saving(), SaveWarning()).Spawn();
         new GameObject("ModelDownloads").With(new RemoteDownloadMgr()).Spawn();
         FlyEffects.Canvas().Spawn();
         _ = BoxManager.Instance;
