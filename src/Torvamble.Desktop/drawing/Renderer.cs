@@ -9,7 +9,6 @@ internal sealed class Renderer : IDisposable
 
     private readonly Gpu.GraphicsDevice _device;
     private readonly QuadBatch _quads;
-    private readonly QuadBatch _skyQuads;
     private readonly GlyphAtlas _glyphs;
     private readonly UiPainter _ui;
     private readonly ScenePainter _scene;
@@ -22,7 +21,6 @@ internal sealed class Renderer : IDisposable
     {
         _device = device;
         _quads = new QuadBatch(device);
-        _skyQuads = new QuadBatch(device);
         _glyphs = new GlyphAtlas(device);
         _ui = new UiPainter(_quads, _glyphs, this);
         _scene = new ScenePainter(device, this);
@@ -44,10 +42,7 @@ internal sealed class Renderer : IDisposable
             _quads.Clip = new Box(0, 0, width, height);
             _quads.Transform = Matrix3x2.Identity;
             if (Camera.Main is { } camera)
-            {
-                var view = Shoot(_mainView.Sized(_device, width, height), camera);
-                _quads.Add(view, _quads.Clip, new Box(0, 1, 1, 0), Color.White, Color.White);
-            }
+                AddView(_mainView.Sized(_device, width, height), camera, _quads.Clip, Color.White);
             _ui.Paint();
         }
         _device.SetRenderTarget(target);
@@ -59,12 +54,13 @@ internal sealed class Renderer : IDisposable
         Textures.EndFrame();
     }
 
-    /// <summary>What a camera sees now.</summary>
-    public Gpu.Texture2D View(Camera camera, int width, int height) => Shoot(_views[camera].Sized(_device, width, height), camera);
+    /// <summary>Adds what a camera sees now to the frame's quads.</summary>
+    public void AddView(Camera camera, Vector2 pixels, Box box, Color tint) =>
+        AddView(_views[camera].Sized(_device, (int)pixels.X, (int)pixels.Y), camera, box, tint);
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_quads, _skyQuads, _glyphs, _scene, _views, _mainView, _studio, Textures])
+        foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, Textures])
             part.Dispose();
     }
 
@@ -78,20 +74,19 @@ internal sealed class Renderer : IDisposable
         Textures.Clear();
     }
 
-    private Gpu.RenderTarget2D Shoot(Gpu.RenderTarget2D target, Camera camera) =>
-        Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
+    /// <summary>A sky of two colours goes behind the picture, because inside it each pixel would be filled four times.</summary>
+    private void AddView(Gpu.RenderTarget2D target, Camera camera, Box box, Color tint)
+    {
+        if (camera.BottomColor is { } bottom)
+            _quads.Add(null, box, default, camera.BackgroundColor * tint, bottom * tint);
+        _quads.Add(Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All), box, new Box(0, 1, 1, 0), tint, tint);
+    }
 
     private Gpu.RenderTarget2D Shoot(
         Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes, ReadOnlySpan<ParticleSystem> emitters)
     {
         _device.SetRenderTarget(target);
-        _device.Clear(QuadBatch.Premultiplied(camera.BackgroundColor));
-        if (camera.BottomColor is { } bottom)
-        {
-            _skyQuads.Clip = new Box(0, 0, target.Width, target.Height);
-            _skyQuads.Add(null, _skyQuads.Clip, default, camera.BackgroundColor, bottom);
-            _skyQuads.Flush(target.Width, target.Height);
-        }
+        _device.Clear(camera.BottomColor == null ? QuadBatch.Premultiplied(camera.BackgroundColor) : Xna.Color.Transparent);
         _scene.Paint(camera, (float)target.Width / target.Height, meshes, emitters);
         return target;
     }

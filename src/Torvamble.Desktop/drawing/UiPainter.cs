@@ -77,8 +77,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
                 PaintText(label, box, tint);
                 break;
             case SceneView view:
-                var size = view.GameObject.Rect.Extent * Canvas.UnitScale;
-                quads.Add(renderer.View(view.Camera, (int)size.X, (int)size.Y), box, s_wholeTexture, view.Color * tint, view.Color * tint);
+                renderer.AddView(view.Camera, view.GameObject.Rect.Extent * Canvas.UnitScale, box, view.Color * tint);
                 break;
         }
     }
