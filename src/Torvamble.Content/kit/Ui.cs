@@ -41,6 +41,7 @@ public static partial class Ui
             Shape(default, radius - Edge).Named("Lip").Fill(Edge),
             Shape(default, radius - Edge).Named("Face").Fill(Edge, Edge, Edge, Edge + Theme.Lip));
         panel.Require<Image>().HitTest = true;
+        panel.Require<Image>().Hollow = panel.Child("Lip")!.Require<Image>().Hollow = true;
         return panel.Painted(color);
     }
 

@@ -102,7 +102,12 @@ public static class RoadTiles
         const float Stone = Cell / 6;
         float end = Half * cells;
         for (int i = 0; i < 6 * cells; i++)
-            b.Box(new(-end + (i + 0.5f) * Stone, -0.2f, Half - 0.5f), new(Stone, 0.8f, 1), i % 2 == 0 ? Color.White : Theme.Red);
+        {
+            var color = i % 2 == 0 ? Color.White : Theme.Red;
+            var (from, to) = (-end + i * Stone, -end + (i + 1) * Stone);
+            b.Face(color, new(from, 0.2f, Half - 1), new(from, 0.2f, Half), new(to, 0.2f, Half), new(to, 0.2f, Half - 1));
+            b.Face(color, new(to, -0.6f, Half), new(to, 0.2f, Half), new(from, 0.2f, Half), new(from, -0.6f, Half));
+        }
         return b.Face(Color.Hex(0xaab6dc),
             new(end, -Thickness, Half), new(end, -0.6f, Half), new(-end, -0.6f, Half), new(-end, -Thickness, Half));
     }

@@ -30,7 +30,7 @@ public sealed class StageScene
             IsMain = true,
             FieldOfView = 56,
             Near = 5,
-            Far = 420,
+            Far = 300,
             BackgroundColor = Theme.SkyBottom,
             BottomColor = Theme.SkyTop,
             Fog = (110, 270),

@@ -79,8 +79,14 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     public void Dispose() => _effect.Dispose();
 
-    private static Gpu.SamplerState Sampler(Gpu.TextureAddressMode mode) =>
-        new() { AddressU = mode, AddressV = mode, MaxMipLevel = 2, MipMapLevelOfDetailBias = -0.5f };
+    private static Gpu.SamplerState Sampler(Gpu.TextureAddressMode mode) => new()
+    {
+        Filter = Gpu.TextureFilter.LinearMipPoint,
+        AddressU = mode,
+        AddressV = mode,
+        MaxMipLevel = 2,
+        MipMapLevelOfDetailBias = -0.5f,
+    };
 
     private void BeginQuad(Gpu.Texture2D? texture)
     {

@@ -14,6 +14,7 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
     };
 
     private readonly Gpu.BasicEffect _effect = new(device) { VertexColorEnabled = true, SpecularPower = 24 };
+    private readonly Gpu.SamplerState _sampler = new() { Filter = Gpu.TextureFilter.LinearMipPoint };
     private readonly Gpu.Texture2D _puff = Pixels.Puff(device);
     private readonly Xna.BoundingFrustum _frustum = new(Xna.Matrix.Identity);
     private readonly List<(float Distance, MeshRenderer Renderer, Material Material)> _blended = [];
@@ -24,7 +25,7 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
     public void Paint(Camera camera, float aspect, ReadOnlySpan<MeshRenderer> renderers, ReadOnlySpan<ParticleSystem> emitters)
     {
         Aim(camera, aspect);
-        device.SamplerStates[0] = Gpu.SamplerState.LinearWrap;
+        device.SamplerStates[0] = _sampler;
         device.BlendState = Gpu.BlendState.Opaque;
         device.DepthStencilState = Gpu.DepthStencilState.Default;
         device.RasterizerState = Gpu.RasterizerState.CullCounterClockwise;

@@ -77,9 +77,18 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
                 PaintText(label, box, tint);
                 break;
             case SceneView view:
-                renderer.AddView(view.Camera, view.GameObject.Rect.Extent * Canvas.UnitScale, box, view.Color * tint);
+                PaintView(view, box, view.Color * tint);
                 break;
         }
+    }
+
+    /// <summary>Pixel on pixel, or the picture would be blurred.</summary>
+    private void PaintView(SceneView view, Box box, Color tint)
+    {
+        var pixels = Vector2.Round(view.GameObject.Rect.Extent * Canvas.UnitScale);
+        var corner = Vector2.Transform(new Vector2(box.Left, box.Bottom), quads.Transform);
+        quads.Transform = (Matrix3x2.CreateScale(1 / Canvas.UnitScale) * quads.Transform) with { Translation = Vector2.Round(corner) };
+        renderer.AddView(view.Camera, pixels, new Box(0, 0, pixels.X, pixels.Y), tint);
     }
 
     private void PaintImage(Image image, Box box, Color top, Color bottom)
@@ -102,7 +111,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         else if (image.Fill != ImageFill.None)
             quads.Add(texture, Filled(box), Filled(uv), top, bottom);
         else if (sprite is { Border: > 0 })
-            PaintSliced(texture, sprite, box, uv, sprite.Border / sprite.Density * image.BorderScale, top, bottom);
+            PaintSliced(texture, image, box, uv, top, bottom);
         else
             quads.Add(texture, box, uv, top, bottom);
         quads.Repeat = false;
@@ -112,9 +121,10 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
             : whole with { Top = whole.Bottom + whole.Height * amount };
     }
 
-    private void PaintSliced(Gpu.Texture2D? texture, Sprite sprite, Box box, Box uv, float border, Color top, Color bottom)
+    private void PaintSliced(Gpu.Texture2D? texture, Image image, Box box, Box uv, Color top, Color bottom)
     {
-        border = Math.Min(border, Math.Min(box.Width, box.Height) / 2);
+        var sprite = image.Sprite!;
+        float border = Math.Min(sprite.Border / sprite.Density * image.BorderScale, Math.Min(box.Width, box.Height) / 2);
         var (du, dv) = ((float)sprite.Border / sprite.Texture.Width, (float)sprite.Border / sprite.Texture.Height);
         ReadOnlySpan<float> xs = [box.Left, box.Left + border, box.Right - border, box.Right];
         ReadOnlySpan<float> ys = [box.Bottom, box.Bottom + border, box.Top - border, box.Top];
@@ -124,7 +134,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         {
             var lower = Color.Lerp(bottom, top, (ys[y] - box.Bottom) / box.Height);
             var upper = Color.Lerp(bottom, top, (ys[y + 1] - box.Bottom) / box.Height);
-            for (int x = 0; x < 3; x++)
+            for (int x = 0; x < 3; x += image.Hollow && y == 1 ? 2 : 1)
                 quads.Add(texture, new Box(xs[x], ys[y], xs[x + 1], ys[y + 1]), new Box(us[x], vs[y], us[x + 1], vs[y + 1]), upper, lower);
         }
     }

@@ -35,6 +35,7 @@ public sealed class GameWindow : Xna.Game
     {
         try
         {
+            NativeHeap.KeepBetweenFrames();
             var window = MayHaveDisplay ? new GameWindow() : null;
             if (window == null || Sdl.VideoDriver is null or "offscreen" or "dummy")
                 throw new SurroundingsException("There is no display to open a window on.");

@@ -161,18 +161,31 @@ public sealed class MeshBuilder
     private MeshBuilder Patches(Vector3[][] rings, Func<int, int, Color> paint, Func<int, int, Vector3> normal)
     {
         int count = rings[0].Length;
+        var made = new int?[rings.Length * count];
         for (int r = 1; r < rings.Length; r++)
         {
             for (int i = 0; i < count; i++)
             {
-                int first = _vertices.Count;
-                foreach (var (ring, corner) in (ReadOnlySpan<(int, int)>)[(r - 1, i), (r, i), (r, i + 1), (r - 1, i + 1)])
-                    Vertex(rings[ring][corner % count], normal(ring, corner % count), paint(r - 1, i), default);
-                Triangle(first, first + 1, first + 2);
-                Triangle(first, first + 2, first + 3);
+                var color = paint(r - 1, i);
+                int next = (i + 1) % count;
+                var (first, opposite) = (Corner(r - 1, i, color), Corner(r, next, color));
+                Triangle(first, Corner(r, i, color), opposite);
+                Triangle(first, opposite, Corner(r - 1, next, color));
             }
         }
         return this;
+
+        // Neighbouring patches of one colour share their vertices.
+        int Corner(int ring, int corner, Color color)
+        {
+            ref int? index = ref made[ring * count + corner];
+            if (index == null || _colors[index.Value] != color)
+            {
+                index = _vertices.Count;
+                Vertex(rings[ring][corner], normal(ring, corner), color, default);
+            }
+            return index.Value;
+        }
     }
 
     private void Vertex(Vector3 position, Vector3 normal, Color color, Vector2 uv)

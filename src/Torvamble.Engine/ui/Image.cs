@@ -12,6 +12,9 @@ public sealed class Image : Graphic
     /// <summary>Fits the sprite inside the rectangle without distorting it.</summary>
     public bool KeepAspect { get; set; }
 
+    /// <summary>Draws only a sprite's border, for when something else covers its middle.</summary>
+    public bool Hollow { get; set; }
+
     /// <summary>Draws a sprite's border larger or smaller. It shrinks by itself when the rectangle is too small for it.</summary>
     public float BorderScale { get; set; } = 1;
 

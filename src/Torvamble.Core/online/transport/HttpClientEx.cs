@@ -81,7 +81,8 @@ public static partial class HttpClientEx
         }
     }
 
-    private static Task<HttpExchange> Start(Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody, ServerWatch? watch = null)
+    private static Task<HttpExchange> Start(
+        Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody, ServerWatch? watch = null)
     {
         try
         {
