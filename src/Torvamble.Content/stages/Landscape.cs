@@ -6,7 +6,7 @@ public sealed class Landscape : Component
     /// <summary>The scenery repeats at this distance, so a few pieces serve a road of any length.</summary>
     private const float Span = 300;
 
-    private const int Pieces = 26;
+    private const int Pieces = 20;
 
     private static readonly (string Texture, uint SkyTop, uint SkyBottom)[] s_maps =
     [

@@ -30,7 +30,7 @@ public sealed class StageScene
             IsMain = true,
             FieldOfView = 56,
             Near = 5,
-            Far = 300,
+            Far = 275,
             BackgroundColor = Theme.SkyBottom,
             BottomColor = Theme.SkyTop,
             Fog = (110, 270),
@@ -39,7 +39,7 @@ public sealed class StageScene
         var start = StartingPlace("Player", lane);
         var trails = new GameObject("Skidmarks").With(
             new MeshRenderer(null, new Material("Skid", Shaders.Transparent) { Color = Color.White.WithAlpha(0.4f) }),
-            new Skidmarks { markWidth = 0.6f, RefreshTime = 0.02f });
+            new Skidmarks { maxMarks = 256, markWidth = 0.6f, RefreshTime = 0.02f });
         var eye = camera.Looking(new(-33, 52, 33), new(14, 0, -14)).With(new Landscape());
         var rig = new GameObject("CameraRig").With(follow, new GameObject("Swing").With(new LookAhead(), eye));
         _roots.AddRange(road, trails, start, rig, _screen);
