@@ -10,7 +10,7 @@ public static class StartScene
     public static GameObject[] Build()
     {
         var flow = new Flow("StartUp");
-        var progress = flow.Float("Progress");
+        var progress = flow.Float("Progress", 0.1f);
         var outcome = flow.Variable("SaveOutcome", SaveOutcome.NoSave);
         var online = new OnlineStart(flow);
         FlowAction Reached(float fraction) => new SetVar<float>(progress, fraction);
