@@ -32,6 +32,47 @@ public sealed class OnlinePlayTests : IDisposable
     }
 
     [Fact]
+    public void A_start_on_a_later_day_than_the_first_uses_the_later_placements_and_reports_the_return()
+    {
+        using var player = Start();
+        string created = Cell(Vars.CreateTime).GetStringValue();
+        Assert.Equal(("Y", "rewarded-first-day"), (NewUser(player, out _), AD.Talvo.IDs.RewardCodeID));
+
+        player.Restart(away: TimeSpan.FromDays(2));
+        Assert.Equal(("N", "rewarded", created), (NewUser(player, out var sent), AD.Talvo.IDs.RewardCodeID, Cell(Vars.CreateTime).GetStringValue()));
+        Assert.Contains("s2s_login_after_days day=2", Platform.AnalyticsTests.Events(player.DataFolder));
+        Assert.Equal(1, Preferences.GetInt("s2s_login_after_days1"));
+        Assert.Contains("ads/cross-network", sent);
+    }
+
+    [Fact]
+    public void A_save_without_the_date_of_its_first_start_counts_from_its_next_start()
+    {
+        using var player = Start();
+        Cell(Vars.CreateTime).SetValue("");
+        player.Restart(away: TimeSpan.FromDays(1));
+        Assert.True(AD.Talvo.IDs.IsFirstDay);
+        player.Restart(away: TimeSpan.FromDays(1));
+        Assert.False(AD.Talvo.IDs.IsFirstDay);
+        Assert.Equal(["s2s_login_after_days day=1"],
+            Platform.AnalyticsTests.Events(player.DataFolder).Where(line => line.StartsWith("s2s_login", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Whether the conversion event after this start's cloud load called the player new, and the routes until then.</summary>
+    private string NewUser(Player player, out List<string> routes)
+    {
+        List<TestServer.Request> sent = [];
+        player.WaitUntil(() =>
+        {
+            sent.AddRange(_server.TakeRequests());
+            return sent.Exists(request => request.Route == "S2SEvent");
+        }, "the conversion event");
+        routes = [.. sent.Select(request => request.Route)];
+        string json = sent.First(request => request.Route == "S2SEvent").As<Message.OCPC.S2SEventReq>().Evt;
+        return Util.Json.JsonUtil.FromJsonString<Game.SDK.S2SEvent>(json)!.data.isNewUser;
+    }
+
+    [Fact]
     public void The_offline_set_shows_no_online_icon_and_sends_nothing()
     {
         using var player = new Player();

@@ -12,9 +12,11 @@ public sealed class AnalyticsTests : IDisposable
     public void Dispose() => _app.Dispose();
 
     /// <summary>The events in the run's file, each as its name and its parameters.</summary>
-    public static string[] Events(TestApp app) =>
+    public static string[] Events(TestApp app) => Events(app.Folder);
+
+    public static string[] Events(string dataFolder) =>
     [
-        .. File.ReadLines(Path.Combine(app.Folder, AnalyticsFile.FileName))
+        .. File.ReadLines(Path.Combine(dataFolder, AnalyticsFile.FileName))
             .Select(line => JsonNode.Parse(line)!)
             .Select(json => json["Name"] + string.Concat(json["Parameters"]!.AsObject().Select(pair => $" {pair.Key}={pair.Value}"))),
     ];
