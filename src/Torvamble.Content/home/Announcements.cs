@@ -23,7 +23,7 @@ public static class Announcements
         var coins = flow.Text("Coins");
         static bool IsFree() => !Input.Mouse.IsDown && !Dialogs.AnyOpen;
 
-        flow.When(GameEvents.TopCarUpdated, new SetVar<bool>(newCar, true));
+        flow.When(GameEvents.TopCarUpdated, new SQ_GameLogic_TopCarArchievePoint(), new SetVar<bool>(newCar, true));
         flow.When(GameEvents.LevelUp, new SQ_GameLogic_LevelUpReward(), new SetVar<bool>(newLevel, true), Act.Save());
         flow.Steps("Wait",
                 new WaitUntil(() => newCar.Value || newLevel.Value || Backstage.Unannounced != null),

@@ -125,7 +125,7 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
-    public void Announcements_wait_for_a_drag_to_end_and_then_come_one_after_the_other()
+    public void Announcements_wait_for_a_drag_to_end_and_come_one_after_the_other_and_a_new_top_car_is_reported()
     {
         _player.SkipTo(2, 2, 2, 1);
         PEDUtil.Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText(DesignTables.LevelUp, PEDUtil.GetInt(Vars.Level), "Exp"));
@@ -140,6 +140,7 @@ public sealed class HomeTests : IDisposable
         Assert.False(Player.Sees(Announcements.LevelUpKey));
         _player.Tap(Dialogs.Close);
         _player.WaitFor(Announcements.LevelUpKey);
+        Assert.Equal(["GetCar_3"], Platform.AnalyticsTests.Events(_player.DataFolder).Where(name => name.StartsWith("GetCar_")));
     }
 
     [Fact]
