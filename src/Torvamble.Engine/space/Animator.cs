@@ -45,7 +45,8 @@ public sealed class Animator(params AnimatorState[] states) : Component
     public float NormalizedTime(int layer = 0) => Playing(layer).Time;
 
     /// <summary>Starts a state from its beginning. Layer -1 means whichever layer has it.</summary>
-    public void Play(string name, int layer = -1)
+    /// <returns>The layer that plays it; -1, after an error, when there is no such state.</returns>
+    public int Play(string name, int layer = -1)
     {
         foreach (var state in states)
         {
@@ -54,9 +55,10 @@ public sealed class Animator(params AnimatorState[] states) : Component
             _layers[state.Layer] = (state, 0);
             state.Behaviour?.OnStateEnter(this);
             state.Pose?.Invoke(0);
-            return;
+            return state.Layer;
         }
         Log.Error($"{this} has no state \"{name}\".");
+        return -1;
     }
 
     protected internal override void OnStart()

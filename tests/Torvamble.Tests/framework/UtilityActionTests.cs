@@ -57,12 +57,20 @@ public sealed class UtilityActionTests : IDisposable
         Assert.Equal((true, 0, 0), (run.IsFinished, parent.ChildCount, _app.Errors.Count));
     }
 
-    [Fact]
-    public void An_animation_reports_when_it_has_nearly_run()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void An_animation_reports_when_it_has_nearly_run_on_the_layer_that_plays_it(int layer)
     {
-        var obj = new GameObject("Dancer").With(new Animator(new AnimatorState("Idle", 1), new AnimatorState("Bow", 1))).Spawn();
-        bool IsPastHalf() => _app.Perform(obj,
-            new MT_CheckAnimatorStateFinishAction { StateName = "Bow", FinishValue = 0.5f, FinishEvent = "half" }).Events.Count > 0;
+        var obj = new GameObject("Dancer").With(new Animator(new AnimatorState("Idle", 1), new AnimatorState("Bow", 1) { Layer = layer }))
+            .Spawn();
+        bool IsPastHalf() => _app.Perform(obj, new MT_CheckAnimatorStateFinishAction
+        {
+            layerIndex = layer,
+            StateName = "Bow",
+            FinishValue = 0.5f,
+            FinishEvent = "half",
+        }).Events.Count > 0;
 
         var run = _app.Perform(obj, new MT_PlayAnimatorStateFinishNotifyAction { StateName = "Bow", FinishEvent = "done" });
         Assert.False(IsPastHalf());

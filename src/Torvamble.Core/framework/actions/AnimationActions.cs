@@ -35,8 +35,8 @@ public sealed class MT_PlayAnimatorStateFinishNotifyAction : AsyncAction
             return;
         if (obj.Get<Animator>() is { } animator)
         {
-            int layer = layerIndex.Value;
-            animator.Play(StateName.Value, layer);
+            // Without a layer, the one that has the state is watched.
+            int layer = animator.Play(StateName.Value, layerIndex.Value);
             do
                 await Clock.Delay(MillisecondsBetweenLooks);
             while (animator.Exists() && animator.StateName(layer) == StateName.Value && animator.NormalizedTime(layer) < NearlyRun);
