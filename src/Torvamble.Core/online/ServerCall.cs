@@ -77,7 +77,8 @@ public sealed record ServerCall(string Path)
         if (Renew != null && await Renew(code))
         {
             Say(RetryLine);
-            return await (this with { Renew = null }).Send<TReply>(makeRequest);
+            // The repeat goes on the same operation, whose start has been logged.
+            return await (this with { Renew = null, StartLine = null }).Send<TReply>(makeRequest);
         }
         Say(RefusedLine?.Replace("{0}", NameOf(field.FieldType == FieldType.Enum ? field.EnumType : null, code)));
         return new(CallStatus.Refused, reply, code);

@@ -149,6 +149,8 @@ public sealed class AccountTests : OnlineTest
         var requests = Server.TakeRequests();
         Assert.Equal(["GameSave", "UUIDRegist", "Login", "GameSave"], requests.Select(request => request.Route));
         Assert.Equal([1, 2], requests[3].As<GameSaveReq>().Data.ToByteArray());
+        Assert.Equal(["Sorquintel Server Start Save Account Data", "Sorquintel Retry Save"],
+            Run.LogLines.Where(line => line.Contains("Save", StringComparison.Ordinal)));
     }
 
     [Theory]
