@@ -51,7 +51,7 @@ public static class MissionsDialog
 
     private static GameObject GetCar()
     {
-        var info = new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = Due, CannotGetted = Open, MissionCarLv = 1 };
+        var info = new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = Due, CannotGetted = Open, HaveGetted = Taken, MissionCarLv = 1 };
         return Mission("GetCar", info, Ui.Picture(() => info.MissionCarLv.Value, CarPictures.Of),
             Ui.Text(info.MissionCarLv, car => Texts.Get("TEXT_MISSION_GET_CAR", Texts.Get("TEXT_CAR_NUMBER", car)), TitleStyle), FourCars(),
             new SQ_GameLogic_GetMainGetCarMissionDo());

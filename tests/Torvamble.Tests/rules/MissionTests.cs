@@ -74,8 +74,15 @@ public sealed class MissionTests
         Assert.Equal((8, 51), (run.Int(Vars.MainMissionTopLevel), run.Int(Vars.MainMissionTopCar)));
         Assert.Equal(8, Board.CountBoxes(BoxManager.BoxType.ParachuteBoxID) + PED.Manager.BoxQueueTable.Count);
 
-        var info = new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = "due", CannotGetted = "open" };
-        Assert.Equal(("open", 50, "car_50"), (run.Answer(info), info.MissionCarLv.Value, info.MissionCarImageName.Value));
+        (string, int, string, string) State()
+        {
+            var info = new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = "due", CannotGetted = "open", HaveGetted = "over" };
+            return (run.Answer(info), info.MissionCarLv.Value, info.MissionCarImageName.Value, info.ProgressStr.Value);
+        }
+
+        Assert.Equal(("over", 50, "car_50", "1/1"), State());
+        run[Vars.TopCarID].SetValue(49);
+        Assert.Equal(("open", 50, "car_50", "0/1"), State());
     }
 
     [Fact]

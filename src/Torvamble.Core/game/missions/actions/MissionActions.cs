@@ -86,19 +86,34 @@ public sealed class SQ_GameLogic_GetMainFinishLevelMissionInfo : MissionInfoActi
     }
 }
 
-/// <summary>The state of the main mission to reach a car. A target past the last car shows that car. The name is a text key.</summary>
+/// <summary>
+/// The state of the main mission to reach a car. A target past the last car shows that car, which, once it is reached, ends the
+/// mission with nothing more to claim. The name is a text key.
+/// </summary>
 public sealed class SQ_GameLogic_GetMainGetCarMissionInfo : MissionInfoAction
 {
     public Var<int> MissionCarLv { get; init; } = 0;
     public Var<string> MissionCarName { get; init; } = "";
     public Var<string> MissionCarImageName { get; init; } = "";
 
+    /// <summary>Raised in place of <see cref="MissionInfoAction.CannotGetted"/> once the mission is over.</summary>
+    public string? HaveGetted { get; init; }
+
     protected override void Run()
     {
-        int car = Math.Min(GetInt(Vars.MainMissionTopCar), DesignTables.Keys(DesignTables.Cars).Max());
+        int last = DesignTables.Keys(DesignTables.Cars).Max();
+        int car = Math.Min(GetInt(Vars.MainMissionTopCar), last);
         MissionCarLv.Value = car;
         (MissionCarName.Value, MissionCarImageName.Value) = (DesignTables.CarName(car), DesignTables.CarSprite(car));
-        Report(GameDataOperation.IsCarMissionDone);
+        if (GetInt(Vars.MainMissionTopCar) > last && PlayerData.TopCar >= last)
+        {
+            ShowProgress(1, 1);
+            Raise(HaveGetted ?? CannotGetted);
+        }
+        else
+        {
+            Report(GameDataOperation.IsCarMissionDone);
+        }
     }
 }
 
