@@ -136,6 +136,27 @@ public sealed class StageTests : IDisposable
         Assert.Empty(_player.Errors);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(9999, false)]
+    public void A_race_level_without_a_row_is_raced_on_the_test_level_or_sends_the_player_home(int race, bool plays)
+    {
+        _player.SkipTo(8, 8);
+        PEDUtil.Set(Vars.MultiLevelID, race);
+        _player.Tap("Modes/Race");
+        if (plays)
+        {
+            _player.WaitUntil(() => Driver.Status == SceneStatus.Racing, "the race");
+            Assert.Equal(20, ((SceneMultiModeRunTime)instance!).Level);
+            Assert.NotNull(Scene.Find<NPCCarController>());
+        }
+        else
+        {
+            _player.WaitUntil(() => Player.VisibleTexts().Contains(Texts.Get("TEXT_STAGE_NO_ROAD")) && Player.Sees("Board"), "the message");
+            Assert.Equal((race, 0), (PEDUtil.GetInt(Vars.MultiLevelID), Board.CountBoxes(BoxManager.BoxType.MultiRaceBoxID)));
+        }
+    }
+
     [Fact]
     public void The_opponent_is_tuned_by_its_level_and_arriving_later_does_not_take_the_first_place()
     {

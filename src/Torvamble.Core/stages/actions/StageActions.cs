@@ -70,7 +70,9 @@ public sealed class SQ_GameLogic_MultiStageRandomNPCCar : RoutineAction
 
     protected override IEnumerator<Until> Run()
     {
-        int usual = ExcelDataMgr.GetInt(SceneMultiModeRunTime.Table, PEDUtil.GetInt(Vars.MultiLevelID), "NPCBaseLevel");
+        // The row of the road that is laid, so that a race level of 0 races on the test level against its opponent.
+        int race = SceneGeneratorBase.instance is SceneMultiModeRunTime road ? road.Level : PEDUtil.GetInt(Vars.MultiLevelID);
+        int usual = ExcelDataMgr.GetInt(SceneMultiModeRunTime.Table, race, "NPCBaseLevel");
         int level = Math.Clamp(usual + Chance.Range(-2, 3), 1, 50);
         var res = new ResObject();
         yield return Until.Done(ResourceManager.Instance.InstantiateGameObjectAsyncInParentAuto(

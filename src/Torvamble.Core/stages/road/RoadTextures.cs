@@ -28,5 +28,5 @@ public sealed class StageSceneSetTexture() : RoadTextures(SceneSingleModeRunTime
 
 public sealed class MultiStageSceneSetTexture() : RoadTextures(SceneMultiModeRunTime.Table)
 {
-    protected override int Row => PEDUtil.GetInt(Vars.MultiLevelID);
+    protected override int Row => GameObject.Get<SceneMultiModeRunTime>()?.Level ?? PEDUtil.GetInt(Vars.MultiLevelID);
 }

@@ -8,11 +8,14 @@ public sealed class SceneMultiModeRunTime : LevelRoadBuilder
 
     public bool NPCFinished;
 
+    /// <summary>The row of the race's road, its opponent and its texture.</summary>
+    public int Level => Util.PEDUtil.GetInt(Vars.MultiLevelID) is not 0 and var id ? id : TestLevelID;
+
     public void NPCNotifyEnd() => NPCFinished = true;
 
     protected override string ChooseLevel()
     {
-        int level = Util.PEDUtil.GetInt(Vars.MultiLevelID) is not 0 and var id ? id : TestLevelID;
+        int level = Level;
         ScaleSize = ExcelDataMgr.GetFloat(Table, level, "Road_Width");
         return FormattableString.Invariant($"MultiLevel{level}");
     }
