@@ -68,6 +68,22 @@ public abstract class Component : Node
 
     protected internal virtual void OnQuit() { }
 
+    /// <summary>
+    /// On the copy of a component, when its object is copied live: its fields are copied, the copied tree is whole, and nothing of
+    /// it has woken. Throw <see cref="NotSupportedException"/> where a state cannot be copied.
+    /// </summary>
+    /// <param name="original">The component that it copies.</param>
+    protected internal virtual void OnCopied(Component original) { }
+
+    /// <summary>A member-wise copy that belongs to no object and has not woken.</summary>
+    internal Component CopyState()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._object = null;
+        (copy.IsRunning, copy.IsCreated, copy.IsStarted, copy.Listed) = (false, false, false, default);
+        return copy;
+    }
+
     internal void Attach(GameObject owner) =>
         _object = _object == null ? owner : throw new InvalidOperationException($"{this} cannot be added to a second object.");
 

@@ -208,6 +208,11 @@ public sealed partial class GameObject(string name) : Node
             (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (LocalPosition, LocalRotation, LocalScale);
         });
 
+    /// <summary>A copy of this object as it is now, with its children and its components' state, named "... (Clone)".</summary>
+    /// <param name="parent">Null puts the copy at the root.</param>
+    /// <exception cref="NotSupportedException">A component's state cannot be copied; nothing of the copy is in the scene.</exception>
+    public GameObject Clone(GameObject? parent = null) => LiveCopy.Make(this, parent);
+
     /// <summary>Calls the method of that name, with no parameter or one, on every component that has it.</summary>
     public void SendMessage(string method, object? argument = null, bool requireReceiver = false)
     {

@@ -36,6 +36,8 @@ public sealed class Toggle : Control, IClickHandler
             IsOn = !IsOn;
     }
 
+    protected internal override void OnCopied(Component original) => Group?.Members.Add(this);
+
     protected internal override void OnDestroy() => Group?.Members.Remove(this);
 }
 

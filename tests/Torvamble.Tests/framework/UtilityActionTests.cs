@@ -46,11 +46,12 @@ public sealed class UtilityActionTests : IDisposable
     public void Object_actions_copy_hide_and_destroy_and_UI_actions_pass_over_what_is_gone()
     {
         var parent = new GameObject("Parent").Spawn();
-        var model = new Template("Row", () => new GameObject("Row").With(new TextLabel())).Instantiate(parent);
+        var model = new GameObject("Row").With(new TextLabel { Text = "Typed" }).Spawn(parent);
         var clone = new MT_GameObject_Clone { WantedCloneObj = model };
         MT_GameObject_CheckActive Check(Var<GameObject?> obj) => new() { gameobject = obj, ActiveNow = "on", Disable = "off" };
 
         var run = _app.Perform(parent, new MT_GameObject_ActivateChilds(), clone, Check(model), Check(clone.ReturnedObj),
+            new Do(() => Assert.Equal("Typed", clone.ReturnedObj.Value!.Require<TextLabel>().Text)),
             new MT_GameObject_DestroyImmediately { Obj = clone.ReturnedObj }, Check(clone.ReturnedObj),
             new MT_Text_SetString { LabelOwner = clone.ReturnedObj, Label = "Gone" }, new MT_GameObject_DestroyChilds());
         Assert.Equal(["off", "on", "off"], run.Events);

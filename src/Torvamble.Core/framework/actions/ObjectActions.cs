@@ -45,14 +45,14 @@ public sealed class MT_GameObject_CheckActive : InstantAction
     protected override void Run() => Raise(OwnerOr(gameobject) is { Active: true } ? ActiveNow : Disable);
 }
 
-/// <summary>Makes an active copy of an object that came from a template.</summary>
+/// <summary>Makes an active copy of an object as it is now, with its children and their state, under a parent.</summary>
 public sealed class MT_GameObject_Clone : InstantAction
 {
     public Var<GameObject?>? ParentObj { get; init; }
     public Var<GameObject?>? WantedCloneObj { get; init; }
     public Var<GameObject?> ReturnedObj { get; init; } = new(null);
 
-    protected override void Run() => (ReturnedObj.Value = Required(WantedCloneObj).Copy(Required(ParentObj))).Active = true;
+    protected override void Run() => (ReturnedObj.Value = Required(WantedCloneObj).Clone(Required(ParentObj))).Active = true;
 }
 
 /// <summary>Destroys every direct child at the end of the frame.</summary>

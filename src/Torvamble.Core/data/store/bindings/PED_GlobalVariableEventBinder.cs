@@ -1,7 +1,7 @@
 /// <summary>Sends an event to an object's state machine whenever a global variable changes, until it is destroyed.</summary>
 public sealed class PED_GlobalVariableEventBinder : Component
 {
-    private readonly PED.AutoReleaseEvent _subscription = new();
+    private PED.AutoReleaseEvent _subscription = new();
 
     public GameObject? m_ReceiverObj { get; private set; }
 
@@ -15,6 +15,13 @@ public sealed class PED_GlobalVariableEventBinder : Component
         (m_ReceiverObj, m_GlobalVariableName, m_EventStr) = (receiver, name, eventName);
         _subscription.Release();
         _subscription.Register(cell, () => m_ReceiverObj.SendEvent(m_EventStr));
+    }
+
+    protected override void OnCopied(Component original)
+    {
+        _subscription = new();
+        if (m_ReceiverObj != null)
+            SetReceiveObjAndGlobalName(m_ReceiverObj, m_GlobalVariableName, m_EventStr);
     }
 
     protected override void OnDestroy() => _subscription.Release();
