@@ -46,5 +46,9 @@ internal static class RewardTour
         Flow.Broadcast(GameEvents.LevelUp);
         player.WaitFor(Announcements.LevelUpKey);
         player.Screenshot("rewards-level-up");
+
+        player.SkipTo(50, 50, 49, 48);
+        PEDUtil.Set(Vars.MainMissionTopCar, 51);
+        HomeTour.Visit(player, MissionsDialog.Key, "rewards-missions-last-car");
     }
 }

@@ -46,6 +46,13 @@ internal static class StageTour
         driver.Drive();
         player.WaitFor("Won");
         player.Screenshot("race-won");
+
+        // A race level of 0, which no row describes, is raced on the test level.
+        player.GoHome();
+        PEDUtil.Set(Vars.MultiLevelID, 0);
+        player.Enter("Race");
+        new Driver(player).Drive(until: () => StageScene.Progress > 0.2f);
+        player.Screenshot("race-level-0", 0);
     }
 
     public static void Endless(Player player)
