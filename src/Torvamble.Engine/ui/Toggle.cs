@@ -36,7 +36,12 @@ public sealed class Toggle : Control, IClickHandler
             IsOn = !IsOn;
     }
 
-    protected internal override void OnCopied(Component original) => Group?.Members.Add(this);
+    // A group copied along with it lists it already; a group outside the copy gains a member.
+    protected internal override void OnCopied(Component original)
+    {
+        if (Group != null && !Group.Members.Contains(this))
+            Group.Members.Add(this);
+    }
 
     protected internal override void OnDestroy() => Group?.Members.Remove(this);
 }

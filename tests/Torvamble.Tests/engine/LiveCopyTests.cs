@@ -30,6 +30,25 @@ public sealed class LiveCopyTests : EngineTest
         AssertDiary("create Garage/Car(Clone) with Garage/Car(Clone)/Body/Seat");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copied_toggle_belongs_to_the_copied_group_or_else_to_its_originals(bool groupCopied)
+    {
+        var group = new ToggleGroup();
+        var choices = new GameObject("Choices").With(groupCopied ? group : null).Spawn();
+        var choice = new GameObject("Choice").With(new Toggle { Group = group, IsOn = true }).Spawn(choices);
+
+        var copy = (groupCopied ? choices : choice).Clone(choices);
+        var toggle = copy.GetInChildren<Toggle>()!;
+        toggle.IsOn = false;
+        toggle.IsOn = true;
+
+        var copiedGroup = copy.Get<ToggleGroup>() ?? group;
+        Assert.Equal([toggle], copiedGroup.TogglesOn);
+        Assert.Equal(!groupCopied, choice.Require<Toggle>().IsOn == false);
+    }
+
     [Fact]
     public void An_object_whose_state_cannot_be_copied_is_refused_and_nothing_of_its_copy_wakes()
     {
