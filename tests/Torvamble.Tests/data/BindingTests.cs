@@ -55,6 +55,20 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_binder_has_its_own_subscription()
+    {
+        var bound = _run.Perform(new PED_GlobalVariableBindChangeEvent { GlobalVarName = Vars.Level, NotifyEvent = "Changed" });
+        bound.Flow.GameObject.Require<PED_GlobalVariableEventBinder>().DestroyNow();
+        var watcher = new GameObject("Watcher").Spawn();
+        watcher.Add<PED_GlobalVariableEventBinder>().SetReceiveObjAndGlobalName(bound.Flow.GameObject, Vars.Level, "Changed");
+
+        watcher.Clone().DestroyNow();
+        _run[Vars.Level].SetValue(7);
+
+        Assert.Equal(["Changed"], bound.Events);
+    }
+
+    [Fact]
     public void Cells_are_read_and_written_by_the_type_of_the_variable()
     {
         PED.Manager.CarInvectorySlotTable.AddRecord(4);
