@@ -15,6 +15,8 @@ public static class GameContent
         catalog.AddScene(GarageScene.Key, GarageScene.Build);
         OnlineScreens.Register(catalog);
         StageScene.Register(catalog);
+        foreach (string keyStart in SceneSingleLevelData.KeyStarts)
+            catalog.AddFileCheck(keyStart, SceneSingleLevelData.Check);
         return catalog;
     }
 

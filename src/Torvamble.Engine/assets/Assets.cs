@@ -73,13 +73,25 @@ public static class Assets
 
     private static Asset? Read(string key)
     {
-        if (ReadFile(Locate(key + ".atlas")) is { } index)
+        if (ReadChecked(key + ".atlas") is ({ } index, _))
             return SpriteSet.Parse(key, index, Load<Texture>(key + ".png"));
-        if (ReadFile(Locate(key)) is not { } bytes)
+        if (ReadChecked(key) is not ({ } bytes, var isDownloaded))
             return null;
         return key.EndsWith(".png", StringComparison.Ordinal)
             ? new PngTexture(Path.GetFileNameWithoutExtension(key), bytes)
-            : new FileAsset(key, bytes, isDownloaded: FileIn(Options.DataFolder, key) != null);
+            : new FileAsset(key, bytes, isDownloaded);
+    }
+
+    /// <summary>The downloaded file when it decodes as its kind, else the shipped one.</summary>
+    private static (byte[]? Bytes, bool IsDownloaded) ReadChecked(string key)
+    {
+        if (ReadFile(FileIn(Options.DataFolder, key)) is { } downloaded)
+        {
+            if (Downloads.Fault(key, downloaded, Options.Catalog) is not { } fault)
+                return (downloaded, true);
+            Log.Error($"The downloaded {key} {fault}, so the shipped one is used.");
+        }
+        return (ReadFile(FileIn(Options.ContentFolder, key)), false);
     }
 
     private static string? Locate(string key) => FileIn(Options.DataFolder, key) ?? FileIn(Options.ContentFolder, key);

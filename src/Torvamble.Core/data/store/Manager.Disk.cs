@@ -19,11 +19,19 @@ public static partial class Manager
         // Without definitions every save would look damaged.
         if (!IsDefined)
             throw new InvalidOperationException("The player-data definitions are not loaded.");
-        bool loaded = CurrentFile(ProjectSettingManager.Instance).Load(instance);
-        if (loaded)
+        var file = CurrentFile(ProjectSettingManager.Instance);
+        var shipped = ShippedDefinitions();
+        var loaded = shipped == null ? file.Load(instance) : file.Load(instance, shipped);
+        if (loaded != null && loaded == shipped)
+        {
+            // A download must never cost the player the game.
+            instance = shipped;
+            Downloads.SetAside(ConstDefine.GlobalVarAssetName, "does not fit the save");
+        }
+        if (loaded != null)
             Game.AccountManager.LocalAccountDataSuccess = true;
         Util.PEDUtil.Set(Vars.TopBannerIconShow, 1);
-        return loaded;
+        return loaded != null;
     }
 
     /// <summary>A failure is logged, and the game goes on.</summary>
@@ -31,6 +39,23 @@ public static partial class Manager
     {
         if (IsDefined && ProjectSettingManager.Instance is { } settings)
             CurrentFile(settings).Save(instance);
+    }
+
+    /// <summary>An empty package of the shipped definitions when downloaded ones are in use; otherwise null.</summary>
+    private static Package? ShippedDefinitions()
+    {
+        if (Assets.LoadShipped(ConstDefine.GlobalVarAssetName) is not { } asset)
+            return null;
+        var shipped = new Package();
+        try
+        {
+            shipped.LoadPropertyDefine(asset.Bytes);
+        }
+        catch (Exception e) when (e is Google.Protobuf.InvalidProtocolBufferException or ArgumentException)
+        {
+            return null;
+        }
+        return shipped.IsDefinedAs(instance) ? null : shipped;
     }
 
     private static SaveFile CurrentFile(ProjectSettingManager settings)

@@ -21,6 +21,9 @@ public sealed class Package : BlobPart
     private readonly Dictionary<string, Dictionary<string, int>> m_name2_name_ids = [];
     private readonly Dictionary<int, Dictionary<string, int>> m_id2_name_ids = [];
 
+    // The global record and the five tables. The format has no end mark, so a blob cut between two blocks shows only in their number.
+    private const int BlocksInEverySave = 6;
+
     private PackageDefine _define = new();
 
     public IReadOnlyList<string> RecordNames => m_records.Keys;
@@ -64,6 +67,28 @@ public sealed class Package : BlobPart
         var package = new Package();
         package.Build(_define);
         return package;
+    }
+
+    /// <summary>Whether both were built from the same definitions.</summary>
+    public bool IsDefinedAs(Package other) => _define.Equals(other._define);
+
+    /// <summary>A new package of the same definitions that holds the whole of a save; null, with the reason, for a damaged one.</summary>
+    public Package? LoadCopy(byte[] blob, out string fault)
+    {
+        var copy = CreateEmpty();
+        try
+        {
+            copy.Load(blob);
+            if (copy.LoadedBlocks < Math.Min(BlocksInEverySave, RecordNames.Count + TableNames.Count))
+                throw new InvalidDataException("it ends too early");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            fault = e.Message;
+            return null;
+        }
+        fault = "";
+        return copy;
     }
 
     public void DailyFlush()

@@ -8,21 +8,24 @@ public enum SaveOutcome
     NoSave,
     Loaded,
 
-    /// <summary>The save was damaged, and its previous copy was loaded.</summary>
+    /// <summary>The save was damaged or missing, and its previous copy was loaded.</summary>
     Restored,
 
     /// <summary>The save was damaged, and there was no sound previous copy.</summary>
     Lost,
 }
 
-/// <summary>The save file, with its previous good copy beside it. A file that has not been loaded is never overwritten.</summary>
+/// <summary>
+/// The save file, with its previous good copy beside it. A file that has not been loaded is never overwritten, and a kill at any moment
+/// leaves one of the two loadable.
+/// </summary>
 public sealed class SaveFile(string path)
 {
     public const string PreviousSuffix = ".previous";
     public const string DamagedSuffix = ".damaged-";
 
-    // The global record and the five tables. The format has no end mark, so a file cut between two blocks shows only in their number.
-    private const int BlocksInEverySave = 6;
+    // A save is a few kilobytes; anything near this is not one.
+    private const long LargestSave = 16 << 20;
 
     // The file on the disk is one that this run has loaded or written.
     private bool _isOurs;
@@ -34,27 +37,33 @@ public sealed class SaveFile(string path)
     /// <summary>The last attempt to save did not reach the disk.</summary>
     public bool IsFailing { get; private set; }
 
-    /// <summary>Fills the package from the save or else from its previous copy, or leaves the package untouched.</summary>
-    public bool Load(Package package)
+    /// <summary>
+    /// Fills the first package whose definitions the save, or else its previous copy, loads with, and gives it. Null leaves every
+    /// package untouched. A copy that loads with none of them is moved aside.
+    /// </summary>
+    public Package? Load(params Package[] packages)
     {
-        if (!File.Exists(Path))
-            Outcome = SaveOutcome.NoSave;
-        else if (TryLoad(Path, package))
-            Outcome = SaveOutcome.Loaded;
-        else if (File.Exists(Path + PreviousSuffix) && TryLoad(Path + PreviousSuffix, package))
-            Outcome = SaveOutcome.Restored;
-        else
-            Outcome = SaveOutcome.Lost;
+        string previous = Path + PreviousSuffix;
+        Outcome = System.IO.Path.Exists(Path) || System.IO.Path.Exists(previous) ? SaveOutcome.Lost : SaveOutcome.NoSave;
+        Package? loaded = null;
+        foreach (string file in new[] { Path, previous }.Where(System.IO.Path.Exists))
+        {
+            if ((loaded = TryLoad(file, packages)) != null)
+            {
+                Outcome = file == Path ? SaveOutcome.Loaded : SaveOutcome.Restored;
+                break;
+            }
+        }
 
-        // Moved at once and not written anew: a start that finds no save begins a new game, and the disk may be full.
-        _isOurs = Outcome == SaveOutcome.Loaded || (Outcome == SaveOutcome.Restored && TryMove(Path + PreviousSuffix, Path));
-        return Outcome is SaveOutcome.Loaded or SaveOutcome.Restored;
+        // The previous copy is moved, not written anew: the disk may be full. Until the move, a start that finds no save loads it.
+        _isOurs = Outcome == SaveOutcome.Loaded || (Outcome == SaveOutcome.Restored && TryMove(previous, Path));
+        return loaded;
     }
 
     public void Save(Package package)
     {
         IsFailing = true;
-        if (!_isOurs && File.Exists(Path))
+        if (!_isOurs && System.IO.Path.Exists(Path))
         {
             Log.Error($"The game was not saved: {Path} has not been loaded, so it is left as it is.");
             return;
@@ -70,32 +79,51 @@ public sealed class SaveFile(string path)
         }
     }
 
-    private static bool TryLoad(string file, Package package)
+    private static Package? TryLoad(string file, Package[] packages)
     {
-        byte[] blob;
+        string fault = "it has no definitions to load with";
         try
         {
-            blob = File.ReadAllBytes(file);
-            var trial = package.CreateEmpty();
-            trial.Load(blob);
-            if (trial.LoadedBlocks < Math.Min(BlocksInEverySave, trial.RecordNames.Count + trial.TableNames.Count))
-                throw new InvalidDataException("it ends too early");
+            byte[] blob = Read(file);
+            foreach (var package in packages)
+            {
+                if (package.LoadCopy(blob, out fault) != null)
+                {
+                    package.Load(blob);
+                    return package;
+                }
+            }
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The save {file} does not load: {e.Message}");
-            MoveAside(file);
-            return false;
+            fault = e.Message;
         }
-        package.Load(blob);
-        return true;
+        Log.Error($"The save {file} does not load: {fault}");
+        MoveAside(file);
+        return null;
+    }
+
+    /// <summary>Opens nothing but a regular file of a sane size, so that a pipe or a device in its place cannot hold the start.</summary>
+    private static byte[] Read(string file)
+    {
+        var info = new FileInfo(file);
+        if (info.LinkTarget != null)
+            info = File.ResolveLinkTarget(file, returnFinalTarget: true) as FileInfo ?? throw new IOException("it is a link to a folder");
+        if (!info.Exists || info.Attributes.HasFlag(FileAttributes.Directory))
+            throw new IOException("it is not a file");
+        if (info.Length is 0 or > LargestSave)
+            throw new IOException(info.Length == 0 ? "it is empty or no regular file" : "it is too large");
+        using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
+        byte[] blob = new byte[stream.Length];
+        stream.ReadExactly(blob);
+        return blob;
     }
 
     private static void MoveAside(string file)
     {
         string aside = Enumerable.Range(1, int.MaxValue)
             .Select(number => file + DamagedSuffix + number.ToString(CultureInfo.InvariantCulture))
-            .First(name => !File.Exists(name));
+            .First(name => !System.IO.Path.Exists(name));
         if (TryMove(file, aside))
             Log.Warning($"It is kept as {aside}.");
     }
@@ -104,7 +132,10 @@ public sealed class SaveFile(string path)
     {
         try
         {
-            File.Move(from, to);
+            if (Directory.Exists(from) && new FileInfo(from).LinkTarget == null)
+                Directory.Move(from, to);
+            else
+                File.Move(from, to);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -75,16 +75,12 @@ public static partial class AccountManager
         return reply.MayGoOn ? RetCode.Success : reply.Status == CallStatus.Barred ? RetCode.UidnotFound : reply.Result;
     }
 
+    /// <summary>The server's copy passes the checks of the save file, or the local game stays and this run does not save to the cloud.</summary>
     private static bool TakeServerCopy(GameLoadRes reply)
     {
-        Package copy = Manager.instance.CreateEmpty();
-        try
+        if (Manager.instance.LoadCopy(reply.Data.ToByteArray(), out string fault) is not { } copy)
         {
-            copy.Load(reply.Data.ToByteArray());
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException)
-        {
-            Log.Error($"The server's copy of the game does not load: {e.Message}");
+            Log.Error($"The server's copy of the game does not load, so the game on this computer is kept: {fault}");
             return false;
         }
 

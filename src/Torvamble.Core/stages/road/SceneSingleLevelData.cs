@@ -3,5 +3,15 @@ public static class SceneSingleLevelData
 {
     public static bool Load(byte[]? bytes, Game.Scence.Data data) => Util.PB.FromBuff(bytes, data);
 
+    /// <summary>The start of the keys of the two kinds of level file.</summary>
+    public static readonly string[] KeyStarts = ["SingleLevel", "MultiLevel"];
+
+    /// <summary>Throws for bytes that are no level file.</summary>
+    public static void Check(byte[] bytes)
+    {
+        if (!Load(bytes, new Game.Scence.Data()))
+            throw new InvalidDataException("it is no level file");
+    }
+
     public static byte[]? Save(Game.Scence.Data data) => Util.PB.ToBuff(data);
 }

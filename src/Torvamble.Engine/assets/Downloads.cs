@@ -1,0 +1,146 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Torvamble.Engine;
+
+/// <summary>
+/// The files that the resource update has put into the data folder in place of shipped ones. Each is checked as its kind when it is
+/// used, since a file that passed the download's hash can still be one that the game cannot decode.
+/// </summary>
+public static class Downloads
+{
+    /// <summary>What a download that has been refused for good is renamed to.</summary>
+    public const string SetAsideSuffix = ".refused";
+
+    // The shipped atlases are about 2000 pixels a side.
+    private const int LongestSide = 8192;
+
+    private const int MaxSounds = 64 << 20;
+
+    /// <summary>Why the bytes cannot stand in for the shipped file of that key; null when they can.</summary>
+    public static string? Fault(string key, byte[] bytes, Catalog catalog)
+    {
+        try
+        {
+            if (key.EndsWith(".png", StringComparison.Ordinal))
+                CheckPng(bytes);
+            else if (key.EndsWith(".atlas", StringComparison.Ordinal))
+                SpriteSet.Parse(key, bytes, new PixelTexture(key, LongestSide, LongestSide, []));
+            else if (key.EndsWith(".wav", StringComparison.Ordinal))
+                CheckWave(bytes);
+            else if (catalog.FileChecks.FirstOrDefault(check => key.StartsWith(check.Key, StringComparison.Ordinal)).Value is { } check)
+                check(bytes);
+            return null;
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException or KeyNotFoundException or InvalidOperationException
+            or FormatException or IOException or ArgumentException)
+        {
+            return $"does not decode ({e.Message})";
+        }
+    }
+
+    /// <summary>Moves a download out of the way, so that later starts use the shipped file without a word.</summary>
+    public static void SetAside(string key, string reason)
+    {
+        string path = Path.Join(App.Current.Options.DataFolder, key);
+        try
+        {
+            File.Move(path, path + SetAsideSuffix, overwrite: true);
+            Log.Error($"The downloaded {key} {reason}, so the shipped one is used. It is kept as {path + SetAsideSuffix}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The downloaded {key} {reason}, so the shipped one is used; it could not be moved aside: {e.Message}");
+        }
+    }
+
+    /// <summary>The chunks, the header and the whole of the compressed rows, without undoing their filters.</summary>
+    private static void CheckPng(byte[] png)
+    {
+        if (!png.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]))
+            throw new InvalidDataException("it is no PNG");
+        var data = new MemoryStream();
+        var header = ReadOnlySpan<byte>.Empty;
+        bool ended = false;
+        for (var rest = png.AsSpan(8); !ended;)
+        {
+            uint length = rest.Length < 12 ? uint.MaxValue : BinaryPrimitives.ReadUInt32BigEndian(rest);
+            if (length > rest.Length - 12)
+                throw new InvalidDataException("it is cut short");
+            var type = rest[4..8];
+            var body = rest.Slice(8, (int)length);
+            if (header.IsEmpty && !type.SequenceEqual("IHDR"u8))
+                throw new InvalidDataException("it does not begin with its header");
+            if (type.SequenceEqual("IHDR"u8))
+                header = body;
+            else if (type.SequenceEqual("IDAT"u8))
+                data.Write(body);
+            ended = type.SequenceEqual("IEND"u8);
+            rest = rest[((int)length + 12)..];
+        }
+        if (header.Length != 13)
+            throw new InvalidDataException("its header is damaged");
+        var (width, height) = (BinaryPrimitives.ReadUInt32BigEndian(header), BinaryPrimitives.ReadUInt32BigEndian(header[4..]));
+        if (width is 0 or > LongestSide || height is 0 or > LongestSide)
+            throw new InvalidDataException($"its size {width} x {height} is out of bounds");
+        int channels = header[9] switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
+        if (channels == 0 || header[8] is not (1 or 2 or 4 or 8 or 16) || header[10] != 0 || header[11] != 0 || header[12] > 1)
+            throw new InvalidDataException("its kind of picture is unknown");
+
+        int bits = channels * header[8];
+        long expected = header[12] == 0 ? RowBytes(width, height, bits) : AdamSevenBytes(width, height, bits);
+        data.Position = 0;
+        using var rows = new ZLibStream(data, CompressionMode.Decompress);
+        byte[] buffer = new byte[1 << 16];
+        long total = 0;
+        for (int read; (read = rows.Read(buffer)) > 0 && total <= expected;)
+            total += read;
+        if (total != expected)
+            throw new InvalidDataException($"its rows hold {total} bytes where {expected} belong");
+    }
+
+    private static long RowBytes(long width, long height, int bits) => width == 0 || height == 0 ? 0 : height * (1 + (width * bits + 7) / 8);
+
+    private static long AdamSevenBytes(long width, long height, int bits)
+    {
+        (int X, int Y, int StepX, int StepY)[] passes = [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+        return passes.Sum(pass => RowBytes(
+            (width - pass.X + pass.StepX - 1) / pass.StepX, (height - pass.Y + pass.StepY - 1) / pass.StepY, bits));
+    }
+
+    /// <summary>Uncompressed samples of the kinds that the sound device takes.</summary>
+    private static void CheckWave(byte[] wave)
+    {
+        var bytes = wave.AsSpan();
+        if (bytes.Length < 12 || !bytes[..4].SequenceEqual("RIFF"u8) || !bytes[8..12].SequenceEqual("WAVE"u8) || bytes.Length > MaxSounds)
+            throw new InvalidDataException("it is no sound of a known kind");
+        bool formatKnown = false;
+        for (var rest = bytes[12..]; rest.Length >= 8;)
+        {
+            uint length = BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]);
+            if (length > rest.Length - 8)
+                throw new InvalidDataException("it is cut short");
+            var body = rest.Slice(8, (int)length);
+            if (rest[..4].SequenceEqual("fmt "u8))
+            {
+                if (body.Length < 16)
+                    throw new InvalidDataException("its format is damaged");
+                var (kind, channels) = (BinaryPrimitives.ReadUInt16LittleEndian(body), BinaryPrimitives.ReadUInt16LittleEndian(body[2..]));
+                var (rate, bits) = (BinaryPrimitives.ReadUInt32LittleEndian(body[4..]), BinaryPrimitives.ReadUInt16LittleEndian(body[14..]));
+                formatKnown = kind == 1 && channels is 1 or 2 && rate is >= 8000 and <= 48000 && bits is 8 or 16
+                    && BinaryPrimitives.ReadUInt16LittleEndian(body[12..]) == channels * bits / 8;
+                if (!formatKnown)
+                    throw new InvalidDataException("its samples are of an unknown kind");
+            }
+            else if (rest[..4].SequenceEqual("data"u8))
+            {
+                if (!formatKnown || length == 0)
+                    throw new InvalidDataException("its samples come before their format, or there are none");
+                return;
+            }
+            rest = rest[Math.Min(rest.Length, 8 + (int)(length + (length & 1)))..];
+        }
+        throw new InvalidDataException("it holds no samples");
+    }
+}
