@@ -1,6 +1,8 @@
 using Game;
 using GAME_LOGIC;
+using Google.Protobuf;
 using PED;
+using PED.Define;
 using Torvamble.Content;
 using Torvamble.Playtest;
 
@@ -51,6 +53,46 @@ public sealed class DamagedFileTests : IDisposable
 
         _player.Restart();
         Assert.Equal([first, second], [File.ReadAllBytes(_save + ".damaged-1"), File.ReadAllBytes(_save + ".damaged-2")]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_that_is_missing_or_a_folder_gives_way_to_its_previous_copy_and_the_player_is_told(bool folder)
+    {
+        _player.Quit();
+        File.Delete(_save);
+        if (folder)
+            Directory.CreateDirectory(Path.Combine(_save, "inside"));
+        _player.Start();
+        Assert.Equal(TopCar, PlayerData.TopCar);
+        Assert.Contains(Texts.Get("TEXT_SAVE_RESTORED"), Player.VisibleTexts());
+
+        _player.Restart();
+        Assert.Equal((SaveOutcome.Loaded, TopCar), (Manager.LoadOutcome, PlayerData.TopCar));
+        Assert.Equal(folder, Directory.Exists(Path.Combine(_save + SaveFile.DamagedSuffix + "1", "inside")));
+    }
+
+    [Theory]
+    [InlineData("a cell retyped")]
+    [InlineData("no tables")]
+    public void Downloaded_definitions_that_do_not_fit_the_save_give_way_to_the_shipped_ones(string change)
+    {
+        var define = PackageDefine.Parser.ParseFrom(Assets.LoadShipped(ConstDefine.GlobalVarAssetName)!.Bytes);
+        if (change == "no tables")
+            define.Tables.Clear();
+        else
+            define.Records.Values.Single(record => record.Id == Manager.GlobalRecordID).Data.Single(cell => cell.Property == Vars.TopCarID).ValueType = 2;
+        _player.Quit();
+        File.WriteAllBytes(Path.Combine(_player.DataFolder, ConstDefine.GlobalVarAssetName), define.ToByteArray());
+
+        _player.Start();
+        Assert.Equal((HomeScene.Key, SaveOutcome.Loaded, TopCar), (Scene.Name, Manager.LoadOutcome, PlayerData.TopCar));
+        Assert.Contains(_player.Errors, line => line.Contains("The downloaded " + ConstDefine.GlobalVarAssetName));
+
+        _player.Restart();
+        Assert.Equal((SaveOutcome.Loaded, TopCar), (Manager.LoadOutcome, PlayerData.TopCar));
+        Assert.False(File.Exists(_save + SaveFile.DamagedSuffix + "1") || File.Exists(_save + SaveFile.PreviousSuffix + SaveFile.DamagedSuffix + "1"));
     }
 
     [Fact]

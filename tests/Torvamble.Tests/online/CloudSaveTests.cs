@@ -62,17 +62,36 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Equal(DevServer.EventService.DropsPerDay, Run[Vars.DropHongBaoMaxCount].GetIntValue());
     }
 
-    [Fact]
-    public void A_server_copy_that_does_not_load_fails_the_load_and_counts_for_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_server_copy_that_is_damaged_or_cut_after_a_block_fails_the_load_and_counts_for_nothing(bool afterFirstBlock)
     {
         Run.LogIn();
         SetProgress(9, "0", diamonds: 1);
         byte[] blob = Manager.instance.Save();
         SetProgress(1, "0", diamonds: 2);
-        Server.Answer("GameLoad", new GameLoadRes { Data = ByteString.CopyFrom(blob[..^1]) });
+        byte[] game = Manager.instance.Save();
+        int length = afterFirstBlock ? Enumerable.Range(1, blob.Length).First(length => Loads(blob[..length])) : blob.Length - 1;
+        Server.Answer("GameLoad", new GameLoadRes { Data = ByteString.CopyFrom(blob[..length]) });
 
         Assert.False(Run.Await(ServerLoadAccountData()));
-        Assert.Equal((2, false), (Run[Vars.Diamond].GetIntValue(), ServerAccountDataSuccess));
+        Assert.Equal(game, Manager.instance.Save());
+        Assert.False(ServerAccountDataSuccess);
+        Assert.Contains("does not load", Assert.Single(Run.Errors));
+    }
+
+    private static bool Loads(byte[] blob)
+    {
+        try
+        {
+            Manager.instance.CreateEmpty().Load(blob);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            return false;
+        }
     }
 
     [Theory]

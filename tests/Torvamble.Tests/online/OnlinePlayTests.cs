@@ -84,6 +84,27 @@ public sealed class OnlinePlayTests : IDisposable
     }
 
     [Fact]
+    public void A_server_copy_cut_short_leaves_the_game_on_this_computer_and_the_run_saves_nothing_to_the_cloud()
+    {
+        using var player = StartAdvanced();
+        var local = (GetInt(Vars.Level), PED.Manager.CarInvectorySlotTable.Count);
+        var further = PED.Manager.instance.CreateEmpty();
+        further.Load(PED.Manager.instance.Save());
+        further.GetRecord(PED.Manager.GlobalRecordID)![Vars.Level].SetValue(30);
+        byte[] blob = further.Save();
+        int firstBlock = Enumerable.Range(1, blob.Length).First(length => Record.Exception(() => further.Load(blob[..length])) == null);
+        _server.Answer("GameLoad", new GameLoadRes { Data = Google.Protobuf.ByteString.CopyFrom(blob[..firstBlock]) });
+        player.Restart();
+        _server.TakeRoutes();
+
+        player.Wait(Connection.SecondsBetweenCloudSaves + 1);
+        player.Pause(TimeSpan.Zero);
+        Assert.Equal((local, Connection.CloudState.Off), ((GetInt(Vars.Level), PED.Manager.CarInvectorySlotTable.Count), Connection.Cloud));
+        Assert.DoesNotContain("GameSave", _server.TakeRoutes());
+        Assert.Contains(player.Errors, line => line.Contains("The server's copy of the game does not load"));
+    }
+
+    [Fact]
     public void The_game_is_saved_every_minute_and_on_a_pause_and_comes_back_after_the_save_file_is_deleted()
     {
         using var player = Start();

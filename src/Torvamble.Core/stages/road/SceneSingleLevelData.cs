@@ -9,7 +9,8 @@ public static class SceneSingleLevelData
     /// <summary>Throws for bytes that are no level file.</summary>
     public static void Check(byte[] bytes)
     {
-        if (!Load(bytes, new Game.Scence.Data()))
+        var data = new Game.Scence.Data();
+        if (!Load(bytes, data) || data.Chunks.Count == 0)
             throw new InvalidDataException("it is no level file");
     }
 

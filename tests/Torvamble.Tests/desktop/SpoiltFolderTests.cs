@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using GAME_LOGIC;
+using Torvamble.Content;
+using Torvamble.Playtest;
+
+namespace Torvamble.Tests.Desktop;
+
+/// <summary>The real program, started on a data folder in which something else has left what it cannot use.</summary>
+public sealed class SpoiltFolderTests : IDisposable
+{
+    private const int TopCar = 9;
+
+    private readonly VirtualDisplay _display = new();
+    private readonly Player _player = new();
+
+    public SpoiltFolderTests() => _player.SkipTo(TopCar, TopCar, 7);
+
+    public void Dispose()
+    {
+        _player.Dispose();
+        _display.Dispose();
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_save_is_moved_aside_and_the_previous_copy_is_played()
+    {
+        string save = PED.Manager.SaveDataPath;
+        _player.Quit();
+        File.Delete(save);
+        using (var fifo = Process.Start("mkfifo", [save]))
+            fifo.WaitForExit();
+
+        Play(game => Assert.Contains("does not load", game.Log));
+
+        Assert.True(File.Exists(save + PED.SaveFile.DamagedSuffix + "1"));
+        Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
+    }
+
+    [Fact]
+    public void Downloaded_pictures_and_atlases_that_do_not_decode_give_way_to_the_shipped_ones()
+    {
+        string[] spoilt = ["Icons.atlas", "Ui.png", "Icons.png", "WindowIcon.png"];
+        _player.Quit();
+        var chance = new Random(1);
+        foreach (string key in spoilt)
+        {
+            byte[] shipped = Assets.LoadShipped(key)!.Bytes;
+            byte[] bytes = key == "Icons.png" ? shipped[..(shipped.Length / 2)] : [.. shipped[..33], .. new byte[shipped.Length - 33]];
+            if (key == "Icons.atlas")
+                chance.NextBytes(bytes);
+            File.WriteAllBytes(Path.Combine(_player.DataFolder, key), bytes);
+        }
+
+        Play(game => Assert.All(spoilt, key => Assert.Contains($"The downloaded {key} does not decode", game.Log)));
+
+        Assert.Equal(TopCar, PlayerData.TopCar);
+    }
+
+    /// <summary>Plays the real program to the home screen and closes it, and then starts the headless player on what it left.</summary>
+    private void Play(Action<GameProcess> check)
+    {
+        using (var game = new GameProcess(_display.Name, _player.DataFolder))
+        {
+            game.WaitForScene(HomeScene.Key);
+            check(game);
+            game.Signal("TERM");
+            Assert.Equal(0, game.WaitForExit());
+        }
+        _player.Start();
+    }
+}

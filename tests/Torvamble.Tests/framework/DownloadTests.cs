@@ -1,0 +1,56 @@
+using Torvamble.Content;
+
+namespace Torvamble.Tests.Framework;
+
+/// <summary>Files that the resource update has put in place of shipped ones.</summary>
+public sealed class DownloadTests : IDisposable
+{
+    private readonly TestApp _app = new(options => options with { Catalog = GameContent.Catalog() });
+
+    public void Dispose() => _app.Dispose();
+
+    public static TheoryData<string, Func<string, object?>> Kinds => new()
+    {
+        { "Icons.atlas", _ => Assets.Find<SpriteSet>("Icons")?.Sprites.Count },
+        { "Ui.png", Png },
+        { "Icons.png", Png },
+        { "WindowIcon.png", Png },
+        { "textures/road_day.png", Png },
+        { "sounds/click.wav", File },
+        { "SingleLevel7", File },
+        { "MultiLevel3", File },
+    };
+
+    private static object? Png(string key) => Convert.ToHexString(Assets.Find<PngTexture>(key)!.Png);
+
+    private static object? File(string key) => Convert.ToHexString(Assets.Find<FileAsset>(key)!.Bytes);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_download_that_does_not_decode_as_its_kind_is_logged_and_the_shipped_file_is_used(string key, Func<string, object?> use)
+    {
+        var shipped = use(key);
+        byte[] bytes = Assets.LoadShipped(key)!.Bytes;
+        byte[][] spoilt = [bytes[..(bytes.Length / 2)], [.. bytes[..40], .. new byte[bytes.Length - 40]], [], "<html>Sign in</html>"u8.ToArray()];
+        for (int i = 0; i < spoilt.Length; i++)
+        {
+            SafeFile.Write(Path.Combine(_app.Folder, key), spoilt[i]);
+            using var run = new TestApp(options => options with { DataFolder = _app.Folder, Catalog = GameContent.Catalog() });
+            Assert.Equal(shipped, use(key));
+            Assert.Contains($"The downloaded {key} does not decode", Assert.Single(run.Errors));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_download_that_decodes_takes_the_place_of_the_shipped_file(string key, Func<string, object?> use)
+    {
+        byte[] bytes = Assets.LoadShipped(key)!.Bytes;
+        SafeFile.Write(Path.Combine(_app.Folder, key), bytes);
+        using var run = new TestApp(options => options with { DataFolder = _app.Folder, Catalog = GameContent.Catalog() });
+        use(key);
+        Assert.Empty(run.Errors);
+        if (Assets.Find<FileAsset>(key) is { } file)
+            Assert.True(file.IsDownloaded);
+    }
+}
