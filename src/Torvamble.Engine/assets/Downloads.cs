@@ -88,25 +88,23 @@ public static class Downloads
         if (channels == 0 || header[8] is not (1 or 2 or 4 or 8 or 16) || header[10] != 0 || header[11] != 0 || header[12] > 1)
             throw new InvalidDataException("its kind of picture is unknown");
 
-        int bits = channels * header[8];
-        long expected = header[12] == 0 ? RowBytes(width, height, bits) : AdamSevenBytes(width, height, bits);
+        // Each pass of an interlaced picture is a picture of its own; a plain one is a single pass.
+        (int X, int Y, int StepX, int StepY)[] passes = header[12] == 0 ? [(0, 0, 1, 1)]
+            : [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
         data.Position = 0;
         using var rows = new ZLibStream(data, CompressionMode.Decompress);
-        byte[] buffer = new byte[1 << 16];
-        long total = 0;
-        for (int read; (read = rows.Read(buffer)) > 0 && total <= expected;)
-            total += read;
-        if (total != expected)
-            throw new InvalidDataException($"its rows hold {total} bytes where {expected} belong");
-    }
-
-    private static long RowBytes(long width, long height, int bits) => width == 0 || height == 0 ? 0 : height * (1 + (width * bits + 7) / 8);
-
-    private static long AdamSevenBytes(long width, long height, int bits)
-    {
-        (int X, int Y, int StepX, int StepY)[] passes = [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
-        return passes.Sum(pass => RowBytes(
-            (width - pass.X + pass.StepX - 1) / pass.StepX, (height - pass.Y + pass.StepY - 1) / pass.StepY, bits));
+        foreach (var pass in passes)
+        {
+            long across = (width - pass.X + pass.StepX - 1) / pass.StepX, down = (height - pass.Y + pass.StepY - 1) / pass.StepY;
+            byte[] row = new byte[1 + (across * channels * header[8] + 7) / 8];
+            for (long y = 0; across > 0 && y < down; y++)
+            {
+                if (rows.ReadAtLeast(row, row.Length, throwOnEndOfStream: false) < row.Length || row[0] > 4)
+                    throw new InvalidDataException("its rows are cut short or of an unknown filter");
+            }
+        }
+        if (rows.ReadByte() >= 0)
+            throw new InvalidDataException("it holds more rows than its size");
     }
 
     /// <summary>Uncompressed samples of the kinds that the sound device takes.</summary>

@@ -5,8 +5,8 @@ namespace Torvamble.Tests.Desktop;
 public sealed class KillTests
 {
     [Fact]
-    public void The_save_loads_after_a_kill_during_play_during_a_save_and_during_start_up() =>
-        Kills.Run(times: 3, seed: 1, longestPlay: TimeSpan.FromSeconds(2), TextWriter.Null);
+    public void The_save_loads_after_a_kill_during_play_during_a_save_during_start_up_and_during_a_restore() =>
+        Kills.Run(times: 4, seed: 1, longestPlay: TimeSpan.FromSeconds(2), TextWriter.Null);
 
     [Fact]
     public void Slow_frames_do_not_put_the_save_further_behind()

@@ -53,4 +53,24 @@ public sealed class DownloadTests : IDisposable
         if (Assets.Find<FileAsset>(key) is { } file)
             Assert.True(file.IsDownloaded);
     }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(4, null)]
+    [InlineData(5, "unknown filter")]
+    public void A_picture_is_checked_down_to_the_filters_of_its_rows(byte filter, string? fault)
+    {
+        byte[] rows = [.. Row(), .. Row()];
+        var packed = new MemoryStream();
+        using (var zlib = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+            zlib.Write(rows);
+        byte[] png = [0x89, .. "PNG\r\n\x1a\n"u8, .. Chunk("IHDR", [0, 0, 0, 2, 0, 0, 0, 2, 8, 6, 0, 0, 0]), .. Chunk("IDAT", packed.ToArray()), .. Chunk("IEND", [])];
+
+        string? found = Downloads.Fault("x.png", png, new Catalog());
+        Assert.True(fault == null ? found == null : found?.Contains(fault) == true, found);
+
+        byte[] Row() => [filter, .. new byte[8]];
+        static byte[] Chunk(string type, byte[] body) =>
+            [0, 0, (byte)(body.Length >> 8), (byte)body.Length, .. System.Text.Encoding.ASCII.GetBytes(type), .. body, 0, 0, 0, 0];
+    }
 }

@@ -6,7 +6,10 @@ namespace Torvamble.Playtest;
 /// <summary>The verb "kills": kills the real program again and again, and starts the game on what it left behind. It needs Xvfb.</summary>
 public static class Kills
 {
-    private enum Moment { DuringStartUp, DuringPlay, DuringASave }
+    private enum Moment { DuringStartUp, DuringPlay, DuringASave, DuringARestore }
+
+    /// <summary>Where a kill during the restore of a damaged save fell, told by what it left on the disk.</summary>
+    private enum RestoreStep { BeforeTheSaveWasSetAside, BetweenTheTwoMoves, AfterTheRestore }
 
     public static Command Verb()
     {
@@ -22,7 +25,10 @@ public static class Kills
         return verb;
     }
 
-    /// <summary>Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds.</summary>
+    /// <summary>
+    /// Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds. Every fourth kill falls inside the
+    /// restore of a save that was found damaged, whose previous copy was as good as the save had been.
+    /// </summary>
     /// <exception cref="PlaytestException">A save did not load, or held less than the one before.</exception>
     public static TimeSpan Run(int times, int seed, TimeSpan longestPlay, TextWriter output)
     {
@@ -34,21 +40,32 @@ public static class Kills
         player.SkipTo(12, 12, 11, 10, 9);
         string save = PED.Manager.SaveDataPath;
         var mostBehind = TimeSpan.Zero;
+        var restoreSteps = new Dictionary<RestoreStep, int>();
         for (int round = 1; round <= times; round++)
         {
             var before = Progress.Now();
             player.Quit();
 
-            var moment = (Moment)(round % 3);
+            var moment = (Moment)(round % 4);
             var began = DateTime.Now;
             var wait = (moment == Moment.DuringStartUp ? TimeSpan.FromSeconds(1.5) : longestPlay) * chance.NextDouble();
-            var killed = PlayAndKill(display, player.DataFolder, save, moment, wait);
+            var killed = PlayAndKill(display, player.DataFolder, save, moment == Moment.DuringARestore ? Moment.DuringPlay : moment, wait);
+            string landed = "";
+            if (moment == Moment.DuringARestore)
+            {
+                var step = DamageAndKillInTheRestore(display, player.DataFolder, save, chance);
+                restoreSteps[step] = restoreSteps.GetValueOrDefault(step) + 1;
+                landed = $", then in the restore {step}";
+            }
 
-            byte[] left = File.ReadAllBytes(save);
+            var left = Loadable(save);
             CatchUpWithRealTime();
+            int earlierErrors = player.Errors.Count;
             player.Start();
-            if (PED.Manager.LoadOutcome != PED.SaveOutcome.Loaded || Scene.Name != HomeScene.Key || player.Errors.Count > 0)
-                throw player.Failure($"After kill {round} the save was {PED.Manager.LoadOutcome}.");
+            var outcome = PED.Manager.LoadOutcome;
+            bool fine = outcome == PED.SaveOutcome.Loaded || (moment == Moment.DuringARestore && outcome == PED.SaveOutcome.Restored);
+            if (!fine || left == null || Scene.Name != HomeScene.Key || player.Errors.Skip(earlierErrors).Any(error => !IsOfTheDamage(error, moment)))
+                throw player.Failure($"After kill {round} the save was {outcome}.");
             var saved = Progress.Of(left);
             if (saved.LostSince(before) is { } loss)
                 throw player.Failure($"Kill {round} lost {loss}.");
@@ -56,8 +73,10 @@ public static class Kills
             var behind = killed - (saved.Stamp > began ? saved.Stamp.Value : began);
             mostBehind = behind > mostBehind ? behind : mostBehind;
             output.WriteLine(
-                $"kill {round} {moment}, after {(killed - began).TotalSeconds:0.0} s: loaded, {behind.TotalSeconds:0.0} s behind");
+                $"kill {round} {moment}, after {(killed - began).TotalSeconds:0.0} s{landed}: loaded, {behind.TotalSeconds:0.0} s behind");
         }
+        if (restoreSteps.Count > 0)
+            output.WriteLine($"Kills in a restore: {string.Join(", ", restoreSteps.OrderBy(step => step.Key).Select(step => $"{step.Value} {step.Key}"))}.");
         return mostBehind;
     }
 
@@ -80,4 +99,40 @@ public static class Kills
             throw new PlaytestException($"The game ended by itself: {string.Join('\n', game.ErrorLines)}");
         return DateTime.Now;
     }
+
+    /// <summary>
+    /// Spoils the save as a write that was cut short would, beside a previous copy of the same game, and kills the start that restores
+    /// it as soon as one of its steps shows in the log or on the disk.
+    /// </summary>
+    private static RestoreStep DamageAndKillInTheRestore(VirtualDisplay display, string dataFolder, string save, Random chance)
+    {
+        string previous = save + PED.SaveFile.PreviousSuffix;
+        string folder = Path.GetDirectoryName(save)!;
+        byte[] good = File.ReadAllBytes(save);
+        File.WriteAllBytes(previous, good);
+        File.WriteAllBytes(save, good[..(good.Length * 2 / 3)]);
+        int setAside = SetAside();
+        int SetAside() => Directory.GetFiles(folder, "*" + PED.SaveFile.DamagedSuffix + "*").Length;
+
+        using (var game = new GameProcess(display.Name, dataFolder))
+        {
+            Func<bool>[] signs = [() => game.Log.Contains("does not load"), () => SetAside() > setAside, () => !File.Exists(previous)];
+            var sign = signs[chance.Next(signs.Length)];
+            game.WaitUntil(() => sign() || File.Exists(previous) && File.Exists(save) && SetAside() > setAside, "the restore", pause: 0);
+        }
+
+        return SetAside() == setAside ? RestoreStep.BeforeTheSaveWasSetAside
+            : File.Exists(save) ? RestoreStep.AfterTheRestore
+            : RestoreStep.BetweenTheTwoMoves;
+    }
+
+    /// <summary>The copy that the next start will load, read with the definitions of the current run; null when there is none.</summary>
+    private static byte[]? Loadable(string save) => new[] { save, save + PED.SaveFile.PreviousSuffix }
+        .Where(File.Exists)
+        .Select(File.ReadAllBytes)
+        .FirstOrDefault(bytes => PED.Manager.instance.LoadCopy(bytes, out _) != null);
+
+    /// <summary>A start after a kill in the restore may find the damaged save still in its place, and say so.</summary>
+    private static bool IsOfTheDamage(string error, Moment moment) =>
+        moment == Moment.DuringARestore && error.Contains("does not load", StringComparison.Ordinal);
 }
