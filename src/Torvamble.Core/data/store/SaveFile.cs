@@ -45,6 +45,8 @@ public sealed class SaveFile(string path)
     {
         string previous = Path + PreviousSuffix;
         Outcome = System.IO.Path.Exists(Path) || System.IO.Path.Exists(previous) ? SaveOutcome.Lost : SaveOutcome.NoSave;
+        if (Outcome == SaveOutcome.Lost && !System.IO.Path.Exists(Path))
+            Log.Warning($"The save {Path} is missing, so its previous copy is tried.");
         Package? loaded = null;
         foreach (string file in new[] { Path, previous }.Where(System.IO.Path.Exists))
         {
@@ -132,7 +134,8 @@ public sealed class SaveFile(string path)
     {
         try
         {
-            if (Directory.Exists(from) && new FileInfo(from).LinkTarget == null)
+            // A folder, or a link to one, is renamed as it stands.
+            if (Directory.Exists(from))
                 Directory.Move(from, to);
             else
                 File.Move(from, to);

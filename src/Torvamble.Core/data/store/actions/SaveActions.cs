@@ -9,9 +9,9 @@ public sealed class MT_PEDManagerInit : StartUpFileAction
     protected override Task<bool> Load() => StartUpFile.Load(ConstDefine.GlobalVarAssetName, bytes =>
     {
         Manager.LoadPropertyDefine(bytes);
-        int[] needed = [Manager.SlotTableID, Manager.CarPriceTableID, Manager.AchievementTableID, Manager.BoxQueueTableID, Manager.RankRewardTableID];
         if (!Manager.IsDefined)
             throw new InvalidDataException("it defines no global variables");
+        int[] needed = [Manager.SlotTableID, Manager.CarPriceTableID, Manager.AchievementTableID, Manager.BoxQueueTableID, Manager.RankRewardTableID];
         if (needed.FirstOrDefault(id => Manager.instance.GetTable(id) == null) is var missing and not 0)
             throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"it lacks the table {missing}"));
     });
