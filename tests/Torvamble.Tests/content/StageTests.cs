@@ -110,7 +110,8 @@ public sealed class StageTests : IDisposable
     [Fact]
     public void A_road_that_cannot_be_laid_sends_the_player_home_with_a_message()
     {
-        File.WriteAllBytes(Path.Combine(_player.DataFolder, "SingleLevel1"), [0x0a, 0x7f]);
+        // A level file, but of a tile that the game does not have.
+        File.WriteAllBytes(Path.Combine(_player.DataFolder, "SingleLevel1"), [0x0a, 0x0c, 0x0a, 0x0a, .. "NoSuchTile"u8]);
         _player.Tap("Modes/Levels");
         _player.WaitUntil(() => Player.VisibleTexts().Contains(Texts.Get("TEXT_STAGE_NO_ROAD")) && Player.Sees("Board"), "the message");
         Assert.Contains(_player.Errors, error => error.Contains("SingleLevel1 could not be laid"));
