@@ -53,6 +53,12 @@ internal static class HomeTour
         player.Screenshot("late-welcome-back");
         player.Tap("Collect");
         player.Screenshot("late-coins-fly", 0.4);
+
+        // A save that has gone missing since the last run.
+        player.Quit();
+        File.Delete(PED.Manager.SaveDataPath);
+        player.Start();
+        player.Screenshot("late-save-restored", 0.3);
     }
 
     /// <summary>Opens a dialog by its button, takes its picture and closes it.</summary>
