@@ -26,7 +26,7 @@ public static class Kills
     }
 
     /// <summary>
-    /// Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds. Every fourth kill falls inside the
+    /// Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds. Every fourth round kills once more, inside the
     /// restore of a save that was found damaged, whose previous copy was as good as the save had been.
     /// </summary>
     /// <exception cref="PlaytestException">A save did not load, or held less than the one before.</exception>
