@@ -11,7 +11,7 @@ internal sealed class Installation(Guid id)
         var id = Guid.NewGuid();
         new DeviceFile("device-id").Try(path =>
         {
-            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
+            if (File.Exists(path) && Guid.TryParse(Encoding.ASCII.GetString(SafeFile.Read(path, 1 << 10)), out var stored))
                 id = stored;
             else
                 SafeFile.Write(path, Encoding.ASCII.GetBytes(id.ToString()), ownerOnly: true);

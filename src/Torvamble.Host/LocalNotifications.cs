@@ -7,6 +7,8 @@ public sealed class LocalNotifications : INotifications
 {
     public const string FileName = "notifications.json";
 
+    private const long LargestFile = 1 << 20;
+
     private const double SecondsShown = 5;
 
     private static readonly JsonSerializerOptions s_json =
@@ -64,7 +66,7 @@ public sealed class LocalNotifications : INotifications
     private List<Entry> Read()
     {
         Entry?[]? stored = null;
-        _file.Try(path => stored = File.Exists(path) ? JsonSerializer.Deserialize<Entry?[]>(File.ReadAllBytes(path), s_json) : null);
+        _file.Try(path => stored = File.Exists(path) ? JsonSerializer.Deserialize<Entry?[]>(SafeFile.Read(path, LargestFile), s_json) : null);
         List<Entry> entries = [.. (stored ?? []).OfType<Entry>()];
         _lastId = entries.Select(entry => entry.Id).DefaultIfEmpty().Max();
         return entries;

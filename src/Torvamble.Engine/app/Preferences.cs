@@ -10,6 +10,8 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
+    private const long LargestFile = 1 << 20;
+
     private static readonly PerRun<Dictionary<string, string>> s_values = new(Read);
 
     private static string FilePath => Path.Combine(App.Current.Options.DataFolder, FileName);
@@ -44,7 +46,7 @@ public static class Preferences
             return [];
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var json = JsonDocument.Parse(SafeFile.Read(FilePath, LargestFile));
             return json.RootElement.EnumerateObject().ToDictionary(member => member.Name, member => member.Value.ToString());
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException

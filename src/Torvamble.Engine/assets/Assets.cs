@@ -7,6 +7,9 @@ namespace Torvamble.Engine;
 /// </summary>
 public static class Assets
 {
+    // Well above the largest packed file, an atlas of a few megabytes.
+    private const long LargestAsset = 256 << 20;
+
     private static readonly PerRun<Dictionary<string, Asset>> s_shared = new(() => []);
 
     private static AppOptions Options => App.Current.Options;
@@ -106,7 +109,7 @@ public static class Assets
     {
         try
         {
-            return path == null ? null : File.ReadAllBytes(path);
+            return path == null ? null : SafeFile.Read(path, LargestAsset);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

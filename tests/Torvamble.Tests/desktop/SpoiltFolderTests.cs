@@ -27,13 +27,29 @@ public sealed class SpoiltFolderTests : IDisposable
         string save = PED.Manager.SaveDataPath;
         _player.Quit();
         File.Delete(save);
-        using (var fifo = Process.Start("mkfifo", [save]))
-            fifo.WaitForExit();
+        MakePipe(save);
 
         Play(game => Assert.Contains("does not load", game.Log));
 
         Assert.True(File.Exists(save + PED.SaveFile.DamagedSuffix + "1"));
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
+    }
+
+    [Theory]
+    [InlineData("s_Offline/SV_AData.sv")]
+    [InlineData("preferences.json")]
+    [InlineData("notifications.json")]
+    [InlineData("device-id")]
+    public void A_pipe_in_place_of_a_file_of_the_device_or_the_account_does_not_hold_the_start(string name)
+    {
+        _player.Quit();
+        string path = Path.Combine(_player.DataFolder, name);
+        File.Delete(path);
+        MakePipe(path);
+
+        Play(_ => { });
+
+        Assert.Equal(TopCar, PlayerData.TopCar);
     }
 
     [Fact]
@@ -54,6 +70,13 @@ public sealed class SpoiltFolderTests : IDisposable
         Play(game => Assert.All(spoilt, key => Assert.Contains($"The downloaded {key} does not decode", game.Log)));
 
         Assert.Equal(TopCar, PlayerData.TopCar);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var fifo = Process.Start("mkfifo", [path]);
+        fifo.WaitForExit();
+        Assert.Equal(0, fifo.ExitCode);
     }
 
     /// <summary>Plays the real program to the home screen and closes it, and then starts the headless player on what it left.</summary>

@@ -105,21 +105,8 @@ public sealed class SaveFile(string path)
         return null;
     }
 
-    /// <summary>Opens nothing but a regular file of a sane size, so that a pipe or a device in its place cannot hold the start.</summary>
-    private static byte[] Read(string file)
-    {
-        var info = new FileInfo(file);
-        if (info.LinkTarget != null)
-            info = File.ResolveLinkTarget(file, returnFinalTarget: true) as FileInfo ?? throw new IOException("it is a link to a folder");
-        if (!info.Exists || info.Attributes.HasFlag(FileAttributes.Directory))
-            throw new IOException("it is not a file");
-        if (info.Length is 0 or > LargestSave)
-            throw new IOException(info.Length == 0 ? "it is empty or no regular file" : "it is too large");
-        using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.Read);
-        byte[] blob = new byte[stream.Length];
-        stream.ReadExactly(blob);
-        return blob;
-    }
+    private static byte[] Read(string file) =>
+        SafeFile.Read(file, LargestSave) is { Length: > 0 } blob ? blob : throw new IOException("it is empty or no regular file");
 
     private static void MoveAside(string file)
     {

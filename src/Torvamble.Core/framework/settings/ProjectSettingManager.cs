@@ -1,9 +1,12 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
 /// <summary>Holds the seven settings, read from JSON files at start-up. A field is null before that, or without its file.</summary>
 public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
 {
+    private const long LargestSettingsFile = 1 << 20;
+
     // Strict, so that a misspelt key is reported and does not silently leave the default in force.
     private static readonly JsonSerializerOptions s_json = new()
     {
@@ -51,7 +54,7 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
         }
         try
         {
-            string json = File.ReadAllText(file);
+            string json = Encoding.UTF8.GetString(SafeFile.Read(file, LargestSettingsFile));
             return (string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<T>(json, s_json))
                 ?? throw new InvalidDataException($"The settings file {file} is empty.");
         }

@@ -11,6 +11,9 @@ namespace Game;
 /// </summary>
 public static partial class AccountManager
 {
+    // A record of a few names and tokens.
+    private const long LargestAccountFile = 1 << 20;
+
     private static readonly PerRun<State> s_state = new(() => new State());
 
     /// <summary>Holds the token and its salt, so it never goes into a log.</summary>
@@ -50,7 +53,7 @@ public static partial class AccountManager
             return false;
         try
         {
-            byte[] bytes = File.ReadAllBytes(AccountFile);
+            byte[] bytes = SafeFile.Read(AccountFile, LargestAccountFile);
             // No bytes are a valid record, so nothing else would show why the player has to sign in again.
             if (bytes.Length == 0)
                 Log.Error($"The account file {AccountFile} is empty.");

@@ -7,6 +7,9 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
     private const int DownloadsAtOnce = 10;
     private const int AttemptsPerFile = 5000;
 
+    // The local copies of the version and the file list.
+    private const long LargestList = 16 << 20;
+
     private readonly string _folder = PathUtil.GetPersistentDataPath();
 
     /// <summary>The list that is written back: every remote path with the hash of what is on the disk now.</summary>
@@ -118,7 +121,7 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
     {
         T? copy = null;
         if (File.Exists(_folder + name))
-            TryFile(_folder + name, file => copy = JsonUtil.FromJsonString<T>(File.ReadAllText(file)));
+            TryFile(_folder + name, file => copy = JsonUtil.FromJsonString<T>(Encoding.UTF8.GetString(SafeFile.Read(file, LargestList))));
         return copy;
     }
 
