@@ -65,6 +65,41 @@ public sealed class HomeTests : IDisposable
         Assert.Equal(coins + PlayerData.CoinRate * 3600 / 10, PlayerData.Coins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_board_earns_its_full_rate_during_a_stage_and_is_paid_once_back_home(bool closedOnTheRoad)
+    {
+        const int SecondsOnTheRoad = 300;
+        const int SecondsClosed = 3600;
+        _player.SkipTo(16, 16, 15, 14, 14);
+        var rate = PlayerData.CoinRate;
+        _player.Enter("Levels");
+        var coins = PlayerData.Coins;
+        _player.Wait(SecondsOnTheRoad);
+        var expected = coins + rate * SecondsOnTheRoad;
+        if (closedOnTheRoad)
+        {
+            _player.Restart(TimeSpan.FromSeconds(SecondsClosed));
+            expected += rate * SecondsClosed / 10;
+        }
+        else
+        {
+            _player.GoHome();
+        }
+        // A car's tick or a second's rounding may fall either side of the return; twice the stage's income may not.
+        var tick = rate * 5;
+        Assert.InRange(PlayerData.Coins, expected - tick, expected + tick);
+        string told = Texts.Get("TEXT_EARNED_ELSEWHERE", "");
+        Assert.Contains(Player.VisibleTexts(), text => text.StartsWith(told[..told.IndexOf("  ", StringComparison.Ordinal)], StringComparison.Ordinal));
+
+        coins = PlayerData.Coins;
+        _player.Enter("Levels");
+        _player.GoHome();
+        _player.Restart();
+        Assert.InRange(PlayerData.Coins, coins, coins + tick * 2);
+    }
+
     [Fact]
     public void Dragging_swaps_moves_merges_and_scraps_and_a_locked_bay_takes_nothing()
     {
