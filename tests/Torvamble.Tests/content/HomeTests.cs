@@ -66,27 +66,33 @@ public sealed class HomeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_board_earns_its_full_rate_during_a_stage_and_is_paid_once_back_home(bool closedOnTheRoad)
+    [InlineData("driven")]
+    [InlineData("closed")]
+    [InlineData("minimised")]
+    public void The_board_earns_its_full_rate_during_a_stage_and_is_paid_once_back_home(string how)
     {
         const int SecondsOnTheRoad = 300;
-        const int SecondsClosed = 3600;
+        const int SecondsAway = 3600;
         _player.SkipTo(16, 16, 15, 14, 14);
         var rate = PlayerData.CoinRate;
         _player.Enter("Levels");
         var coins = PlayerData.Coins;
-        _player.Wait(SecondsOnTheRoad);
+        _player.Wait(SecondsOnTheRoad / 2);
         var expected = coins + rate * SecondsOnTheRoad;
-        if (closedOnTheRoad)
+        if (how == "closed")
         {
-            _player.Restart(TimeSpan.FromSeconds(SecondsClosed));
-            expected += rate * SecondsClosed / 10;
+            _player.Restart(TimeSpan.FromSeconds(SecondsAway));
+            expected += rate * SecondsAway / 10;
+            _player.Enter("Levels");
         }
-        else
+        else if (how == "minimised")
         {
-            _player.GoHome();
+            _player.Pause(TimeSpan.FromSeconds(SecondsAway));
+            expected += rate * SecondsAway / 10;
         }
+        _player.Wait(SecondsOnTheRoad / 2);
+        _player.GoHome();
+
         // A car's tick or a second's rounding may fall either side of the return; twice the stage's income may not.
         var tick = rate * 5;
         Assert.InRange(PlayerData.Coins, expected - tick, expected + tick);
