@@ -119,9 +119,35 @@ public sealed class HomeTests : IDisposable
         foreach (var (from, to, expected) in drags)
         {
             _player.Drag($"Slot{from}/Car", to);
+            if (to == "Trash")
+                _player.Tap($"{ScrapDialog.Key}/Scrap");
             Assert.Equal(expected, Records.Take(5).Select(slot => slot.Car));
             Assert.Equal(expected, CarsShown.Take(5));
         }
+    }
+
+    [Fact]
+    public void Scrapping_a_car_near_the_best_asks_first_and_a_cheap_car_goes_at_once()
+    {
+        _player.SkipTo(10, 10, 7, 6);
+        _player.Drag("Slot2/Car", "Trash");
+        _player.Wait(1);
+        Assert.False(Dialogs.AnyOpen);
+        Assert.Equal([10, 7, 0], Records.Take(3).Select(slot => slot.Car));
+
+        _player.Drag("Slot1/Car", "Trash");
+        Assert.Equal(Texts.Get(DesignTables.CarName(7)), _player.TextOf($"{ScrapDialog.Key}/Name"));
+        Assert.Equal([10, 7], Records.Take(2).Select(slot => slot.Car));
+        _player.Tap($"{ScrapDialog.Key}/{Dialogs.Close}");
+        _player.Wait(1);
+        Assert.Equal([10, 7], CarsShown.Take(2));
+
+        var rate = PlayerData.CoinRate;
+        _player.Drag("Slot0/Car", "Trash");
+        _player.Tap($"{ScrapDialog.Key}/Scrap");
+        _player.Wait(1);
+        Assert.Equal([0, 7], CarsShown.Take(2));
+        Assert.True(PlayerData.CoinRate < rate);
     }
 
     [Fact]
@@ -149,6 +175,7 @@ public sealed class HomeTests : IDisposable
         _player.Tap("QuickBuy");
         PEDUtil.Cell(Vars.BaseCoin).SetValue("0");
         _player.Drag("Slot0/Car", "Trash");
+        _player.Tap($"{ScrapDialog.Key}/Scrap");
         Assert.Equal(0, CarsShown[0]);
         _player.Wait(2);
         Assert.Equal(1, CarsShown[0]);
