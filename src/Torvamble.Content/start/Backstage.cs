@@ -28,7 +28,8 @@ public static class Backstage
         new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Board(), Days(), Boosts(), Saving(), SaveWarning())
             .Spawn();
         new GameObject("ModelDownloads").With(new RemoteDownloadMgr()).Spawn();
-        FlyEffects.Canvas().Spawn();
+        foreach (var canvas in FlyEffects.Canvases())
+            canvas.Spawn();
         _ = BoxManager.Instance;
     }
 
@@ -63,7 +64,7 @@ public static class Backstage
         flow.State("Paid",
                 Act.Save(),
                 new Do(() => Bursts.Float(board.Value!.Position, Texts.Coins(coins.Value))),
-                new SQ_GameLogic_GenerateEffect { Type = SQ_GameLogic_GenerateEffect.GEEffectType.Coin, SourceObj = board },
+                Act.FlyOverBoard(SQ_GameLogic_GenerateEffect.GEEffectType.Coin, board),
                 OnlineScreens.Toast(() => Texts.Get("TEXT_EARNED_ELSEWHERE", Texts.Amount(coins.Value))))
             .Then("Home");
         flow.Steps("Home", new WaitUntil(() => Scene.Name != HomeScene.Key), new SQ_GameLogic_LeaveBoard()).Then("Away");

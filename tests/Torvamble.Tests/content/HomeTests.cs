@@ -193,6 +193,28 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void The_automatic_merge_waits_under_the_level_up_that_it_brought_and_the_board_effects_stay_below_it()
+    {
+        _player.SkipTo(4, 1, 1, 1, 1, 1, 1);
+        PEDUtil.Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText(DesignTables.LevelUp, PEDUtil.GetInt(Vars.Level), "Exp"));
+        _player.Tap("AutoMerge");
+        _player.WaitFor(Announcements.LevelUpKey);
+        var board = Records;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            _player.Step();
+            Assert.Equal(["BottomBanner", "TopBanner"], Scene.Find(SQ_GameLogic_GenerateEffect.CanvasName)!.Children.ToArray().Select(child => child.Name).Order());
+        }
+        Assert.Equal(board, Records);
+        Assert.True(Scene.Find(SQ_GameLogic_GenerateEffect.BoardCanvasName)!.Require<Canvas>().SortOrder
+            < Player.Find(Announcements.LevelUpKey)!.Require<Canvas>().SortOrder);
+
+        _player.Tap($"{Announcements.LevelUpKey}/Collect");
+        _player.Wait(3);
+        Assert.NotEqual(board, Records);
+    }
+
+    [Fact]
     public void Announcements_wait_for_a_drag_to_end_and_come_one_after_the_other_and_a_new_top_car_is_reported()
     {
         _player.SkipTo(2, 2, 2, 1);
