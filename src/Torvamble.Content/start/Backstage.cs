@@ -57,6 +57,7 @@ public static class Backstage
         var flow = new Flow("Board");
         var coins = flow.Text("Coins");
         var board = Var.Of(() => Scene.Name == HomeScene.Key ? Scene.Find(ParkingLot.BoardName) : null);
+        flow.State("Start", new SQ_GameLogic_HaltBoardAway()).Then("Away");
         flow.State("Away", new WaitUntil(() => board.Value != null)).Then("Back");
         flow.State("Back", new SQ_GameLogic_ReturnToBoard { ReturnAddCoinStr = coins }, new If(() => coins.Value != "0", "Paid"))
             .On("Paid", "Paid")

@@ -266,7 +266,7 @@ public sealed class OnlinePlayTests : IDisposable
         Set(Vars.MultiLevelID, isLast ? DesignTables.Keys(SceneMultiModeRunTime.Table).Max() : 1);
         Set(Vars.TopCarID, isLast ? CarDesign.Count : 14);
         player.Enter("Race");
-        player.WaitFor("Lost");
+        player.WaitFor("Fallen");
         player.GoHome();
         Assert.DoesNotContain("Kesoli?o=add", _server.TakeRoutes());
 

@@ -45,6 +45,9 @@ public static class BoardAway
             StampNow(Vars.BoardAwaySince);
     }
 
+    /// <summary>A run that starts elsewhere than on the board adds no time until the player leaves it: only what was banked is due.</summary>
+    public static void Halt() => Cell(Vars.BoardAwaySince).SetValue("");
+
     /// <summary>The player is back at the board: pays what it earned meanwhile, once. Returns the amount, in stored units.</summary>
     public static BigInteger Return()
     {

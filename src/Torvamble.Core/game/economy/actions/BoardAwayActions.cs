@@ -14,6 +14,12 @@ public sealed class SQ_GameLogic_BankBoardAway : InstantAction
     protected override void Run() => BoardAway.Bank();
 }
 
+/// <summary>At the start of a run: the board earns again once the player has left it.</summary>
+public sealed class SQ_GameLogic_HaltBoardAway : InstantAction
+{
+    protected override void Run() => BoardAway.Halt();
+}
+
 /// <summary>The game goes on after a pause, whose time the offline income has paid.</summary>
 public sealed class SQ_GameLogic_ResumeBoardAway : InstantAction
 {
