@@ -89,7 +89,7 @@ public static class BoardSlotView
                 new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = index },
                 new Do(() => Bursts.Float(cell.Position, Texts.With("red_packet", packets.Value))),
                 Act.FlyOverBoard(GEEffectType.MyCash),
-                ServerRewards.RedPacket())
+                ServerRewards.RedPacket(packets))
             .Then("Opened");
         flow.State("Opened", new SQ_GameLogic_CalcCoinsGenPerSecond(), Act.Save()).Then("Idle");
         return flow;
