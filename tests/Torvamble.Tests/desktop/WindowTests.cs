@@ -60,6 +60,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_keeps_a_size_at_which_the_side_captions_can_be_read()
+    {
+        using var game = Launch();
+        new RealPointer(_display, game).Resize(new Vector2(450, 800));
+        _display.Tool("search", "--sync", "--onlyvisible", "--name", "^Torvamble$", "windowsize", "%1", 300, 450);
+        var smallest = Torvamble.Desktop.GameWindow.SmallestSize;
+        game.WaitForLog($" at {(int)smallest.X} x {(int)smallest.Y}.");
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    [Fact]
     public void Dragging_a_car_onto_its_twin_merges_them()
     {
         var size = new Vector2(450, 800);
