@@ -26,7 +26,7 @@ public sealed class WindowTests : IDisposable
     public void Twenty_of_twenty_instant_clicks_arrive_also_after_a_resize()
     {
         const int Clicks = 20;
-        Vector2[] sizes = [new(450, 800), new(900, 560)];
+        Vector2[] sizes = [new(450, 800), new(900, 660)];
         int price = ExcelDataMgr.GetInt(DesignTables.TimeGold, 1, "Diamond");
         int diamonds = 100 * price;
         _player.SkipTo(10, 10, 9, 8);
