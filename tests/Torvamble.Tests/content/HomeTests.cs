@@ -69,6 +69,7 @@ public sealed class HomeTests : IDisposable
     [InlineData("driven")]
     [InlineData("closed")]
     [InlineData("minimised")]
+    [InlineData("asleep")]
     public void The_board_earns_its_full_rate_during_a_stage_and_is_paid_once_back_home(string how)
     {
         const int SecondsOnTheRoad = 300;
@@ -88,6 +89,12 @@ public sealed class HomeTests : IDisposable
         else if (how == "minimised")
         {
             _player.Pause(TimeSpan.FromSeconds(SecondsAway));
+            expected += rate * SecondsAway / 10;
+        }
+        else if (how == "asleep")
+        {
+            _player.Clock.Jump(TimeSpan.FromSeconds(SecondsAway));
+            _player.Step();
             expected += rate * SecondsAway / 10;
         }
         _player.Wait(SecondsOnTheRoad / 2);
