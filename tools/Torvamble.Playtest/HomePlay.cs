@@ -19,6 +19,15 @@ public static class HomePlay
         }
     }
 
+    /// <summary>Drops a car on the bin, and says yes if the game asks.</summary>
+    public static void Scrap(this Player player, int slot)
+    {
+        player.Drag($"Board/Slot{slot}/Car", "Trash");
+        player.Wait(0.1);
+        if (Dialogs.AnyOpen)
+            player.Tap($"{ScrapDialog.Key}/Scrap");
+    }
+
     /// <summary>Does the next obvious thing: opens a box, merges, scraps the lowest car of a full board, or buys. Then waits.</summary>
     public static void PlayOneMove(this Player player)
     {
@@ -29,7 +38,7 @@ public static class HomePlay
         else if (Board.FirstPair() is var (first, second))
             player.DragSlot(second, first);
         else if (Board.FirstFree() == null)
-            player.Drag($"Board/Slot{Board.Slots.Where(slot => slot.HoldsCar).MinBy(slot => slot.CarID).Index}/Car", "Trash");
+            player.Scrap(Board.Slots.Where(slot => slot.HoldsCar).MinBy(slot => slot.CarID).Index);
         else if (PlayerData.Coins >= GameDataOperation.CoinPrice(GameDataOperation.GetBestCar(out _)))
             player.Tap("QuickBuy");
         player.Wait(1);

@@ -13,29 +13,32 @@ public static class Announcements
     private const string Collect = "Collect";
     private const int FirstLevelWithAdverts = 4;
 
+    private static readonly PerRun<(bool Car, bool Level)> s_due = new();
+
+    /// <summary>A new car or a new level is still to be shown.</summary>
+    public static bool Due => s_due.Value.Car || s_due.Value.Level;
+
     /// <summary>Pays level-ups, and opens each dialog when the player's hand is free.</summary>
     public static GameObject Watch()
     {
         var flow = new Flow("Announcements");
-        var newCar = flow.Bool("NewCar");
-        var newLevel = flow.Bool("NewLevel");
         var seconds = flow.Int("Seconds");
         var coins = flow.Text("Coins");
         static bool IsFree() => !Input.Mouse.IsDown && !Dialogs.AnyOpen;
 
-        flow.When(GameEvents.TopCarUpdated, new SQ_GameLogic_TopCarArchievePoint(), new SetVar<bool>(newCar, true));
-        flow.When(GameEvents.LevelUp, new SQ_GameLogic_LevelUpReward(), new SetVar<bool>(newLevel, true), Act.Save());
+        flow.When(GameEvents.TopCarUpdated, new SQ_GameLogic_TopCarArchievePoint(), new Do(() => s_due.Value.Car = true));
+        flow.When(GameEvents.LevelUp, new SQ_GameLogic_LevelUpReward(), new Do(() => s_due.Value.Level = true), Act.Save());
         flow.Steps("Wait",
-                new WaitUntil(() => newCar.Value || newLevel.Value || Backstage.Unannounced != null),
+                new WaitUntil(() => Due || Backstage.Unannounced != null),
                 new Wait(0.55f),
                 new WaitUntil(IsFree),
                 new If(() => Backstage.Unannounced != null, "Back"),
-                new If(newCar, "Car", "Level"))
+                new If(() => s_due.Value.Car, "Car", "Level"))
             .On("Back", "WelcomeBack")
             .On("Car", "NewCar")
             .On("Level", "LevelUp");
-        flow.State("NewCar", new SetVar<bool>(newCar, false), Dialogs.Open(NewCarKey)).Then("Wait");
-        flow.State("LevelUp", new SetVar<bool>(newLevel, false), Dialogs.Open(LevelUpKey)).Then("Wait");
+        flow.State("NewCar", new Do(() => s_due.Value.Car = false), Dialogs.Open(NewCarKey)).Then("Wait");
+        flow.State("LevelUp", new Do(() => s_due.Value.Level = false), Dialogs.Open(LevelUpKey)).Then("Wait");
         flow.State("WelcomeBack", new Do(TakeAbsence), Dialogs.Open(WelcomeBackKey, seconds, coins)).Then("Wait");
         return new GameObject("Announcements").With(flow);
 

@@ -20,7 +20,8 @@ public static class AutoMerge
         var second = flow.Int("Second");
         flow.Steps("Wait",
                 new Wait(0.35f),
-                new WaitUntil(() => IsOn && Input.Dragged == null && !Dialogs.AnyOpen),
+                // What a merge announces comes first, and no car flies under a dialog.
+                new WaitUntil(() => IsOn && Input.Dragged == null && !Dialogs.AnyOpen && !Announcements.Due),
                 new SQ_GameLogic_AutoCombine_CheckHaveCarsCombined
                 {
                     StoreCombineSlotIndex = first,

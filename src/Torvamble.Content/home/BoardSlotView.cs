@@ -62,7 +62,7 @@ public static class BoardSlotView
         flow.State("Merged",
                 new SQ_GameLogic_InvectorySlotClearCarEffect { SlotIndex = index },
                 new Do(() => Bursts.Merge(cell.Children[0], car.Value)),
-                Act.Fly(GEEffectType.Level))
+                Act.FlyOverBoard(GEEffectType.Level))
             .Then("Idle");
 
         flow.State("Open",
@@ -79,7 +79,7 @@ public static class BoardSlotView
                 new SQ_GameLogic_AddCoinAction { Coins = coins },
                 new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = index },
                 new Do(() => Bursts.Float(cell.Position, Texts.Coins(coins.Value))),
-                Act.Fly(GEEffectType.Coin))
+                Act.FlyOverBoard(GEEffectType.Coin))
             .Then("Opened");
         flow.State("RedPacket",
                 new SQ_GameLogic_DailyHuaFeiDropGetValue { HuafeiDropValue = packets },
@@ -88,8 +88,8 @@ public static class BoardSlotView
                 Act.Add(Vars.DropHuafeiTodayCount, 1),
                 new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = index },
                 new Do(() => Bursts.Float(cell.Position, Texts.With("red_packet", packets.Value))),
-                Act.Fly(GEEffectType.MyCash),
-                ServerRewards.RedPacket())
+                Act.FlyOverBoard(GEEffectType.MyCash),
+                ServerRewards.RedPacket(packets))
             .Then("Opened");
         flow.State("Opened", new SQ_GameLogic_CalcCoinsGenPerSecond(), Act.Save()).Then("Idle");
         return flow;

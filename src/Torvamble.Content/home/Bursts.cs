@@ -1,6 +1,6 @@
 namespace Torvamble.Content;
 
-/// <summary>Short flourishes over the board. Each removes itself.</summary>
+/// <summary>Short flourishes over the board, below any dialog. Each removes itself.</summary>
 public static class Bursts
 {
     private const float SlamSeconds = 0.2f;
@@ -53,6 +53,6 @@ public static class Bursts
     private static void Play(GameObject effect, Vector3 at, float seconds, Action<float> pose)
     {
         var holder = new GameObject("Flourish").Sized(0, 0).With(effect);
-        holder.Animate(seconds, pose, then: holder.Destroy).Spawn(Scene.Find(SQ_GameLogic_GenerateEffect.CanvasName)).Position = at;
+        holder.Animate(seconds, pose, then: holder.Destroy).Spawn(Scene.Find(SQ_GameLogic_GenerateEffect.BoardCanvasName)).Position = at;
     }
 }

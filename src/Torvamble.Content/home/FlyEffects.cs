@@ -23,10 +23,15 @@ public static class FlyEffects
             catalog.AddTemplate(Describe(kind.Type).Asset, () => Effect(kind));
     }
 
-    /// <summary>Lies over every scene and dialog, and holds the places that the effects fly to.</summary>
-    public static GameObject Canvas()
+    /// <summary>
+    /// Two layers that hold the places that the effects fly to: one over every scene and dialog, for rewards, and one below
+    /// the dialogs, for the board.
+    /// </summary>
+    public static GameObject[] Canvases() => [Canvas(CanvasName, Layers.Effects), Canvas(BoardCanvasName, Layers.BoardEffects)];
+
+    private static GameObject Canvas(string name, int layer)
     {
-        var canvas = Ui.Canvas(CanvasName, Layers.Effects).With(Ui.Group("TopBanner"), Ui.Group("BottomBanner"));
+        var canvas = Ui.Canvas(name, layer).With(Ui.Group("TopBanner"), Ui.Group("BottomBanner"));
         canvas.KeepAcrossScenes = true;
         foreach (var kind in s_kinds)
         {

@@ -19,6 +19,7 @@ public static class HomeScene
             .AddTemplate(PrivilegeDialog.CoinsKey, PrivilegeDialog.BuildForCoins)
             .AddTemplate(PrivilegeDialog.PricesKey, PrivilegeDialog.BuildForPrices)
             .AddTemplate(TimeGoldDialog.Key, TimeGoldDialog.Build)
+            .AddTemplate(ScrapDialog.Key, ScrapDialog.Build)
             .AddTemplate(Announcements.LevelUpKey, Announcements.LevelUp)
             .AddTemplate(Announcements.NewCarKey, Announcements.NewCar)
             .AddTemplate(Announcements.WelcomeBackKey, Announcements.WelcomeBack);

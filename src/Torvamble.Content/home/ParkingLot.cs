@@ -5,6 +5,8 @@ namespace Torvamble.Content;
 /// <summary>The twelve bays. Their markings lie under the board, so that a flying car passes over all of them.</summary>
 public static class ParkingLot
 {
+    public const string BoardName = "Board";
+
     private const int Bays = 12;
 
     public static GameObject Build()
@@ -12,7 +14,7 @@ public static class ParkingLot
         var indexes = Enumerable.Range(0, Bays).ToList();
         return Ui.Panel(Theme.Asphalt).Named("Lot").Sized(540, 616).With(
             Grid("Bays", indexes.Select(Bay)),
-            Grid("Board", indexes.Select(BoardSlotView.Build)).With(AutoMerge.Flow(), MergeHint.Flow()));
+            Grid(BoardName, indexes.Select(BoardSlotView.Build)).With(AutoMerge.Flow(), MergeHint.Flow()));
     }
 
     private static GameObject Grid(string name, IEnumerable<GameObject> cells) =>

@@ -3,13 +3,12 @@ namespace Torvamble.Content;
 /// <summary>Where a car is dropped to be rid of it. It must come after the board, since cells number themselves in order.</summary>
 public static class Trash
 {
-    private const string Scrapped = "Scrapped";
-
     public static GameObject Build()
     {
         var flow = new Flow("Trash");
         flow.When("Trash", Toasts.Show("TEXT_TRASH_HELP"));
-        flow.When(Scrapped, Act.Play("trash"), Act.Save());
+        flow.When(DragAndDropInvectoryProcess.ScrappedEvent, Act.Play("trash"), Act.Save());
+        flow.When(DragAndDropInvectoryProcess.AskScrapEvent, Dialogs.Open(ScrapDialog.Key));
 
         var trash = Ui.Button("Trash", Theme.Asphalt, HomeScene.Captioned("trash", "TEXT_TRASH"));
         trash.Tag = DragAndDropInvectoryProcess.TrashTag;
@@ -27,7 +26,6 @@ public static class Trash
             if (DragAndDropSlotItem.draggedItem == null)
                 return;
             GameObject.Bump();
-            GameObject.SendEvent(Scrapped);
         }
     }
 }

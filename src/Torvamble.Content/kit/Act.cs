@@ -12,6 +12,10 @@ public static class Act
     public static FlowAction Fly(SQ_GameLogic_GenerateEffect.GEEffectType kind, GameObject? from = null) =>
         new SQ_GameLogic_GenerateEffect { Type = kind, SourceObj = from == null ? null : new Var<GameObject?>(from) };
 
+    /// <summary>Like <see cref="Fly"/>, but below any dialog: for what the board earns by itself.</summary>
+    public static FlowAction FlyOverBoard(SQ_GameLogic_GenerateEffect.GEEffectType kind, Var<GameObject?>? from = null) =>
+        new SQ_GameLogic_GenerateEffect { Type = kind, SourceObj = from, Canvas = SQ_GameLogic_GenerateEffect.BoardCanvasName };
+
     public static FlowAction Set(string globalVariable, Var value) =>
         new PED_GlobalVariableSet { GlobalVarName = globalVariable, Value = value };
 

@@ -23,7 +23,7 @@ public static class RaceStage
         var prizeName = flow.Text("PrizeName", DesignTables.CarName(1));
         var boxes = flow.Int("Boxes", 1);
 
-        stage.Racing.On(StageEvents.SuccessFinish, "Win").On(StageEvents.Failed, "Lose").On(StageEvents.Dead, "Lose");
+        stage.Racing.On(StageEvents.SuccessFinish, "Win").On(StageEvents.Failed, "Lose").On(StageEvents.Dead, "Fall");
         flow.Steps("Win",
                 new SQ_GameLogic_MultiStageFinishRewardGetInfo { StoredRewardCarID = prize, StoreRewardCarName = prizeName },
                 new SQ_GameLogic_MultiStageFinishDoReward(),
@@ -34,8 +34,11 @@ public static class RaceStage
                 new Wait(StageScene.SecondsBeforeEnding))
             .Then("Won");
         flow.State("Won");
-        flow.Steps("Lose", Act.Play("fall"), new Wait(StageScene.SecondsBeforeEnding)).Then("Lost");
-        flow.State("Lost");
+        foreach (var (lose, lost) in (ReadOnlySpan<(string, string)>)[("Lose", "Lost"), ("Fall", "Fallen")])
+        {
+            flow.Steps(lose, Act.Play("fall"), new Wait(StageScene.SecondsBeforeEnding)).Then(lost);
+            flow.State(lost);
+        }
 
         // The first box is paid at the finish, so that nothing is lost when the game is closed here.
         var otherBoxes = Enumerable.Range(1, BoxesForAdvert - 1).Select(_ => new SQ_GameLogic_MultiStageFinishDoReward());
@@ -56,12 +59,17 @@ public static class RaceStage
                     won => Texts.Get("TEXT_STAGE_PRIZE", won.Count, Texts.Get(won.Car)), Theme.Number).At(0, -80, 640, 50),
                 more.At(0, -178, 412, 96).ShownWhen(() => boxes.Value == 1),
                 StageScene.Ways("TEXT_STAGE_NEXT_RACE")),
-            stage.Ending("Lost", "TEXT_STAGE_LOST", won: false,
-                Ui.Icon("helmet", 220).At(0, 170).Wobbling(),
-                Ui.Text("TEXT_STAGE_LOST_HELP", Theme.Body with { Color = Color.White, Size = 30 }).At(0, -70, 560, 140),
-                StageScene.Ways("TEXT_STAGE_RETRY")),
+            Lost(stage, "Lost", "TEXT_STAGE_LOST", "TEXT_STAGE_LOST_HELP"),
+            Lost(stage, "Fallen", "TEXT_STAGE_FELL", "TEXT_STAGE_FELL_HELP"),
         ], opponentPlace);
     }
+
+    /// <summary>Beaten by the rival, or off the road: each says what would help.</summary>
+    private static GameObject Lost(StageScene stage, string state, string titleKey, string helpKey) =>
+        stage.Ending(state, titleKey, won: false,
+            Ui.Icon("helmet", 220).At(0, 170).Wobbling(),
+            Ui.Text(helpKey, Theme.Body with { Color = Color.White, Size = 30 }).At(0, -70, 560, 140),
+            StageScene.Ways("TEXT_STAGE_RETRY"));
 
     /// <summary>The road runs along +x and -z, so their difference measures the way driven.</summary>
     private static bool Leads(GameObject opponentPlace)

@@ -25,9 +25,11 @@ public static class Backstage
     public static void Begin()
     {
         // The return comes first: saving stamps the time from which the absence is counted.
-        new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Days(), Boosts(), Saving(), SaveWarning()).Spawn();
+        new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Board(), Days(), Boosts(), Saving(), SaveWarning())
+            .Spawn();
         new GameObject("ModelDownloads").With(new RemoteDownloadMgr()).Spawn();
-        FlyEffects.Canvas().Spawn();
+        foreach (var canvas in FlyEffects.Canvases())
+            canvas.Spawn();
         _ = BoxManager.Instance;
     }
 
@@ -41,11 +43,33 @@ public static class Backstage
                 new SQ_GameLogic_OffLineSeconds { OffLineSeconds = seconds },
                 new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = coins },
                 new SQ_GameLogic_RefreshGVTimeToNow(),
+                new SQ_GameLogic_ResumeBoardAway(),
                 new PED_SaveData(),
                 new If(() => seconds.Value >= SecondsAwayForWelcome && coins.Value != "0", "Welcome"))
             .On("Welcome", "Welcome");
         flow.State("Welcome", new Do(() => Unannounced = new Absence(seconds.Value, coins.Value)));
         return flow.OnAny(Events.MT_APP_FOCUS, "Pay");
+    }
+
+    /// <summary>The board earns on while another screen is shown, and that is paid when the board is back.</summary>
+    private static Flow Board()
+    {
+        var flow = new Flow("Board");
+        var coins = flow.Text("Coins");
+        var board = Var.Of(() => Scene.Name == HomeScene.Key ? Scene.Find(ParkingLot.BoardName) : null);
+        flow.State("Start", new SQ_GameLogic_HaltBoardAway()).Then("Away");
+        flow.State("Away", new WaitUntil(() => board.Value != null)).Then("Back");
+        flow.State("Back", new SQ_GameLogic_ReturnToBoard { ReturnAddCoinStr = coins }, new If(() => coins.Value != "0", "Paid"))
+            .On("Paid", "Paid")
+            .Then("Home");
+        flow.State("Paid",
+                Act.Save(),
+                new Do(() => Bursts.Float(board.Value!.Position, Texts.Coins(coins.Value))),
+                Act.FlyOverBoard(SQ_GameLogic_GenerateEffect.GEEffectType.Coin, board),
+                OnlineScreens.Toast(() => Texts.Get("TEXT_EARNED_ELSEWHERE", Texts.Amount(coins.Value))))
+            .Then("Home");
+        flow.Steps("Home", new WaitUntil(() => Scene.Name != HomeScene.Key), new SQ_GameLogic_LeaveBoard()).Then("Away");
+        return flow;
     }
 
     private static Flow Days()
@@ -91,7 +115,7 @@ public static class Backstage
                 new SetVar<DateTime>(since, Var.Of(() => Clock.UtcNow)),
                 new WaitUntil(() => (Clock.UtcNow - since.Value).TotalSeconds is < 0 or >= SecondsBetweenSaves))
             .Then("Save");
-        flow.State("Save", new SQ_GameLogic_RefreshGVTimeToNow(), new PED_SaveData()).Then("Play");
+        flow.State("Save", new SQ_GameLogic_BankBoardAway(), new SQ_GameLogic_RefreshGVTimeToNow(), new PED_SaveData()).Then("Play");
         flow.State("Leave", new SQ_GameLogic_LocalNotifyOfflineCoins()).Then("Save");
         return flow.OnAny(SaveRequested, "Save").OnAny(Events.MT_APP_UNFOCUS, "Leave");
     }

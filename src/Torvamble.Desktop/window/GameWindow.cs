@@ -5,6 +5,9 @@ namespace Torvamble.Desktop;
 /// <summary>The window. <see cref="Play"/> runs a game in it; a script can instead show and photograph frames of its own making.</summary>
 public sealed class GameWindow : Xna.Game
 {
+    /// <summary>Below half the designed size, the captions of the icons down the sides of the home screen can no longer be read.</summary>
+    public static readonly Vector2 SmallestSize = Canvas.DesignSize / 2;
+
     private static readonly TimeSpan s_minimisedFrame = TimeSpan.FromMilliseconds(200);
 
     private readonly Xna.GraphicsDeviceManager _graphics;
@@ -40,11 +43,11 @@ public sealed class GameWindow : Xna.Game
             if (window == null || Sdl.VideoDriver is null or "offscreen" or "dummy")
                 throw new SurroundingsException("There is no display to open a window on.");
             Sdl.SDL_SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-            float fit = Math.Clamp(Gpu.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * 0.86f / Canvas.DesignSize.Y, 0.375f, 2);
+            float fit = Math.Clamp(Gpu.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height * 0.86f / Canvas.DesignSize.Y, 0.5f, 2);
             window.Prefer(size ?? Canvas.DesignSize * fit);
             window._graphics.SynchronizeWithVerticalRetrace = size == null;
             window.RunOneFrame();
-            Sdl.SDL_SetWindowMinimumSize(window.Window.Handle, 240, 320);
+            Sdl.SDL_SetWindowMinimumSize(window.Window.Handle, (int)SmallestSize.X, (int)SmallestSize.Y);
             return window;
         }
         catch (Exception e) when (e is not SurroundingsException)
@@ -115,12 +118,21 @@ public sealed class GameWindow : Xna.Game
         else
         {
             _app.Resume();
+            HoldToSmallestSize();
             if (_app.ScreenSize != Size)
                 _app.ScreenSize = Size;
             _app.Frame();
         }
         if (_app.ExitCode != null)
             Exit();
+    }
+
+    /// <summary>Only a window manager keeps to the window's minimum: without one, the window is set back to it.</summary>
+    private void HoldToSmallestSize()
+    {
+        var size = Vector2.Max(Size, SmallestSize);
+        if (size != Size)
+            Sdl.SDL_SetWindowSize(Window.Handle, (int)size.X, (int)size.Y);
     }
 
     protected override void Draw(Xna.GameTime gameTime)

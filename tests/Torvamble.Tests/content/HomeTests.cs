@@ -65,6 +65,54 @@ public sealed class HomeTests : IDisposable
         Assert.Equal(coins + PlayerData.CoinRate * 3600 / 10, PlayerData.Coins);
     }
 
+    [Theory]
+    [InlineData("driven")]
+    [InlineData("closed")]
+    [InlineData("minimised")]
+    [InlineData("asleep")]
+    public void The_board_earns_its_full_rate_during_a_stage_and_is_paid_once_back_home(string how)
+    {
+        const int SecondsOnTheRoad = 300;
+        const int SecondsAway = 3600;
+        _player.SkipTo(16, 16, 15, 14, 14);
+        var rate = PlayerData.CoinRate;
+        _player.Enter("Levels");
+        var coins = PlayerData.Coins;
+        _player.Wait(SecondsOnTheRoad / 2);
+        var expected = coins + rate * SecondsOnTheRoad;
+        if (how == "closed")
+        {
+            _player.Restart(TimeSpan.FromSeconds(SecondsAway));
+            expected += rate * SecondsAway / 10;
+            _player.Enter("Levels");
+        }
+        else if (how == "minimised")
+        {
+            _player.Pause(TimeSpan.FromSeconds(SecondsAway));
+            expected += rate * SecondsAway / 10;
+        }
+        else if (how == "asleep")
+        {
+            _player.Clock.Jump(TimeSpan.FromSeconds(SecondsAway));
+            _player.Step();
+            expected += rate * SecondsAway / 10;
+        }
+        _player.Wait(SecondsOnTheRoad / 2);
+        _player.GoHome();
+
+        // A car's tick or a second's rounding may fall either side of the return; twice the stage's income may not.
+        var tick = rate * 5;
+        Assert.InRange(PlayerData.Coins, expected - tick, expected + tick);
+        string told = Texts.Get("TEXT_EARNED_ELSEWHERE", "");
+        Assert.Contains(Player.VisibleTexts(), text => text.StartsWith(told[..told.IndexOf("  ", StringComparison.Ordinal)], StringComparison.Ordinal));
+
+        coins = PlayerData.Coins;
+        _player.Enter("Levels");
+        _player.GoHome();
+        _player.Restart();
+        Assert.InRange(PlayerData.Coins, coins, coins + tick * 2);
+    }
+
     [Fact]
     public void Dragging_swaps_moves_merges_and_scraps_and_a_locked_bay_takes_nothing()
     {
@@ -78,9 +126,35 @@ public sealed class HomeTests : IDisposable
         foreach (var (from, to, expected) in drags)
         {
             _player.Drag($"Slot{from}/Car", to);
+            if (to == "Trash")
+                _player.Tap($"{ScrapDialog.Key}/Scrap");
             Assert.Equal(expected, Records.Take(5).Select(slot => slot.Car));
             Assert.Equal(expected, CarsShown.Take(5));
         }
+    }
+
+    [Fact]
+    public void Scrapping_a_car_near_the_best_asks_first_and_a_cheap_car_goes_at_once()
+    {
+        _player.SkipTo(10, 10, 7, 6);
+        _player.Drag("Slot2/Car", "Trash");
+        _player.Wait(1);
+        Assert.False(Dialogs.AnyOpen);
+        Assert.Equal([10, 7, 0], Records.Take(3).Select(slot => slot.Car));
+
+        _player.Drag("Slot1/Car", "Trash");
+        Assert.Equal(Texts.Get(DesignTables.CarName(7)), _player.TextOf($"{ScrapDialog.Key}/Name"));
+        Assert.Equal([10, 7], Records.Take(2).Select(slot => slot.Car));
+        _player.Tap($"{ScrapDialog.Key}/{Dialogs.Close}");
+        _player.Wait(1);
+        Assert.Equal([10, 7], CarsShown.Take(2));
+
+        var rate = PlayerData.CoinRate;
+        _player.Drag("Slot0/Car", "Trash");
+        _player.Tap($"{ScrapDialog.Key}/Scrap");
+        _player.Wait(1);
+        Assert.Equal([0, 7], CarsShown.Take(2));
+        Assert.True(PlayerData.CoinRate < rate);
     }
 
     [Fact]
@@ -108,6 +182,7 @@ public sealed class HomeTests : IDisposable
         _player.Tap("QuickBuy");
         PEDUtil.Cell(Vars.BaseCoin).SetValue("0");
         _player.Drag("Slot0/Car", "Trash");
+        _player.Tap($"{ScrapDialog.Key}/Scrap");
         Assert.Equal(0, CarsShown[0]);
         _player.Wait(2);
         Assert.Equal(1, CarsShown[0]);
@@ -122,6 +197,28 @@ public sealed class HomeTests : IDisposable
         _player.Wait(5);
         Assert.Equal(0, PEDUtil.GetInt(Vars.AutoCombineNums));
         Assert.Equal([1, 1, 2, 2], CarsShown.Where(car => car > 0).Order());
+    }
+
+    [Fact]
+    public void The_automatic_merge_waits_under_the_level_up_that_it_brought_and_the_board_effects_stay_below_it()
+    {
+        _player.SkipTo(4, 1, 1, 1, 1, 1, 1);
+        PEDUtil.Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText(DesignTables.LevelUp, PEDUtil.GetInt(Vars.Level), "Exp"));
+        _player.Tap("AutoMerge");
+        _player.WaitFor(Announcements.LevelUpKey);
+        var board = Records;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            _player.Step();
+            Assert.Equal(["BottomBanner", "TopBanner"], Scene.Find(SQ_GameLogic_GenerateEffect.CanvasName)!.Children.ToArray().Select(child => child.Name).Order());
+        }
+        Assert.Equal(board, Records);
+        Assert.True(Scene.Find(SQ_GameLogic_GenerateEffect.BoardCanvasName)!.Require<Canvas>().SortOrder
+            < Player.Find(Announcements.LevelUpKey)!.Require<Canvas>().SortOrder);
+
+        _player.Tap($"{Announcements.LevelUpKey}/Collect");
+        _player.Wait(3);
+        Assert.NotEqual(board, Records);
     }
 
     [Fact]

@@ -189,6 +189,18 @@ public sealed class StageTests : IDisposable
         Assert.Equal(SceneStatus.SuccessFinish, Driver.Status);
         _player.WaitFor("Lost");
         Assert.Equal((14, 0), (PEDUtil.GetInt(Vars.MultiLevelID), Board.CountBoxes(BoxManager.BoxType.MultiRaceBoxID)));
+        Assert.Contains(Texts.Get("TEXT_STAGE_LOST_HELP"), Player.VisibleTexts());
+    }
+
+    [Fact]
+    public void A_fall_in_a_race_says_that_the_car_left_the_road()
+    {
+        _player.SkipTo(10, 10);
+        _player.Enter("Race");
+        _player.WaitFor("Fallen");
+        Assert.Contains(Texts.Get("TEXT_STAGE_FELL"), Player.VisibleTexts());
+        Assert.Contains(Texts.Get("TEXT_STAGE_FELL_HELP"), Player.VisibleTexts());
+        Assert.DoesNotContain(Texts.Get("TEXT_STAGE_LOST_HELP"), Player.VisibleTexts());
     }
 
     [Fact]
@@ -261,6 +273,9 @@ public sealed class StageTests : IDisposable
         _player.Enter("Endless");
         new Driver(_player, errorSeconds: 0).Drive(until: () => StageScene.Progress >= 40);
         var expected = PlayerData.Coins + PlayerData.CoinRate * (int)StageScene.Progress / 20;
+        // The board's earnings on the road so far are paid on the return too.
+        expected += PlayerData.Amount(Vars.BoardAwayCoins)
+            + PlayerData.CoinRate * (long)PlayerData.Since(Vars.BoardAwaySince)!.Value.TotalSeconds;
         _player.Restart();
         Assert.Equal(expected, PlayerData.Coins);
         Assert.Empty(_player.Errors);

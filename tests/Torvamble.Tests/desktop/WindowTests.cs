@@ -26,7 +26,7 @@ public sealed class WindowTests : IDisposable
     public void Twenty_of_twenty_instant_clicks_arrive_also_after_a_resize()
     {
         const int Clicks = 20;
-        Vector2[] sizes = [new(450, 800), new(900, 560)];
+        Vector2[] sizes = [new(450, 800), new(900, 660)];
         int price = ExcelDataMgr.GetInt(DesignTables.TimeGold, 1, "Diamond");
         int diamonds = 100 * price;
         _player.SkipTo(10, 10, 9, 8);
@@ -57,6 +57,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(diamonds, InSave(() => PlayerData.Diamonds));
         Assert.DoesNotContain(" Error ", game.Log);
         Assert.DoesNotContain(game.ErrorLines, line => line.Contains("ALSA"));
+    }
+
+    [Fact]
+    public void The_window_keeps_a_size_at_which_the_side_captions_can_be_read()
+    {
+        using var game = Launch();
+        new RealPointer(_display, game).Resize(new Vector2(450, 800));
+        _display.Tool("search", "--sync", "--onlyvisible", "--name", "^Torvamble$", "windowsize", "%1", 300, 450);
+        var smallest = Torvamble.Desktop.GameWindow.SmallestSize;
+        game.WaitForLog($" at {(int)smallest.X} x {(int)smallest.Y}.");
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
     }
 
     [Fact]

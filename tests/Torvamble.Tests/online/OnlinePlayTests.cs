@@ -249,7 +249,10 @@ public sealed class OnlinePlayTests : IDisposable
     {
         using var player = StartAdvanced();
         int merges = GetInt(Vars.AutoCombineNums);
+        int packets = ExcelDataMgr.GetInt("DailyHuaFeiAirDrop", 1, "HuaFei");
         player.Tap("Board/Box");
+        string receipt = Texts.Get("TEXT_RECEIVED", Texts.With("red_packet", packets));
+        player.WaitUntil(() => Player.VisibleTexts().Any(text => text.StartsWith(receipt, StringComparison.Ordinal)), "the receipt");
         player.Tap(OfferDialogs.ChestKey);
         player.Tap(Claims.Watch);
         player.WaitUntil(() => GetInt(Vars.AdBoxRewardCount) > 0, "the chest");
@@ -287,7 +290,7 @@ public sealed class OnlinePlayTests : IDisposable
         Set(Vars.MultiLevelID, isLast ? DesignTables.Keys(SceneMultiModeRunTime.Table).Max() : 1);
         Set(Vars.TopCarID, isLast ? CarDesign.Count : 14);
         player.Enter("Race");
-        player.WaitFor("Lost");
+        player.WaitFor("Fallen");
         player.GoHome();
         Assert.DoesNotContain("Kesoli?o=add", _server.TakeRoutes());
 
@@ -322,7 +325,7 @@ public sealed class OnlinePlayTests : IDisposable
         _server.Answer("Kesoli?o=addgift", 500, []);
         player.Tap(GiftsDialog.Key);
         player.Tap("Gift1/Claim");
-        Assert.True(Shows("TEXT_SYSTEMSHOP_SERVER_BUSY"));
+        Assert.True(Shows("TEXT_SERVER_NOT_REACHED"));
         player.CloseDialogs();
 
         player.Tap(AccountDialog.Key);

@@ -55,9 +55,20 @@ public sealed class BoardTests : IDisposable
         (Board.At(1).CarID, Board.At(1).BoxID) = (2, GeneralBoxID);
         Drag(0, _board.Cell(1));
         Assert.Equal([2, 2, 4], _run.Cars);
+        _run[Vars.TopCarID].SetValue(8);
         Drag(2, _board.TrashCell);
         Assert.Equal([2, 2, 0], _run.Cars);
         Assert.Equal(2 * RulesRun.Income(2), PlayerData.CoinRate);
+
+        // Within three levels of the best car, the trash only asks; the yes is for that car alone.
+        _run[Vars.TopCarID].SetValue(5);
+        Drag(0, _board.TrashCell);
+        Assert.Equal([2, 2, 0], _run.Cars);
+        Assert.Equal(0, _board.TrashCell.Parent!.Require<DragAndDropInvectoryProcess>().AskedSlot);
+        Assert.Empty(_run.Perform(new SQ_GameLogic_InvectorySlotScrapCar { SlotIndex = 0, CarID = 3, ScrappedEvent = "Gone" }).Events);
+        Assert.Equal(["Gone"], _run.Perform(new SQ_GameLogic_InvectorySlotScrapCar { SlotIndex = 0, CarID = 2, ScrappedEvent = "Gone" }).Events);
+        Assert.Equal([0, 2, 0], _run.Cars);
+        Assert.Equal(RulesRun.Income(2), PlayerData.CoinRate);
     }
 
     [Fact]

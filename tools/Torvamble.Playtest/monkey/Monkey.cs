@@ -30,6 +30,8 @@ internal sealed partial class Monkey(Player player, int seed)
             for (long end = player.Frames + (long)(length / Player.FrameTime); player.Frames < end; made++)
             {
                 int roll = _chance.Next(moves.Sum(move => move.Weight));
+                if (Screen == ScrapDialog.Key)
+                    _checks.AllowLoss();
                 moves.First(move => (roll -= move.Weight) < 0).Make();
                 player.Step(_chance.Next(20));
                 _screens.Add(Screen);

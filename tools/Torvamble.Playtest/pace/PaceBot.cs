@@ -110,7 +110,15 @@ public class PaceBot(PaceGame game)
     {
         if (Board.FirstFree() != null || Board.FirstPair() != null)
             return null;
-        Game.Board.Drag(Board.Slots.Where(slot => slot.HoldsCar).MinBy(slot => slot.CarID).Index, Game.Board.TrashCell);
+        var lowest = Board.Slots.Where(slot => slot.HoldsCar).MinBy(slot => slot.CarID);
+        int car = lowest.CarID;
+        Game.Board.Drag(lowest.Index, Game.Board.TrashCell);
+        if (lowest.HoldsCar)
+        {
+            // A car near the best one waits for a yes, which a player who scraps it gives.
+            Game.Run(new SQ_GameLogic_InvectorySlotScrapCar { SlotIndex = lowest.Index, CarID = car });
+            Game.Board.Item(lowest.Index)?.DestroyNow();
+        }
         return Drag;
     }
 

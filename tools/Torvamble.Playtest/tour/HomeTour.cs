@@ -1,4 +1,6 @@
+using GAME_LOGIC;
 using Torvamble.Content;
+using Util;
 
 namespace Torvamble.Playtest;
 
@@ -59,6 +61,28 @@ internal static class HomeTour
         File.Delete(PED.Manager.SaveDataPath);
         player.Start();
         player.Screenshot("late-save-restored", 0.3);
+    }
+
+    /// <summary>What a long session brings: an automatic merge that levels up, a question before scrapping, the board's pay for a drive.</summary>
+    public static void LongSession(Player player)
+    {
+        player.SkipTo(9, 9, 8, 4, 4, 3, 3, 3, 3);
+        PEDUtil.Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText(DesignTables.LevelUp, PEDUtil.GetInt(Vars.Level), "Exp"));
+        player.Tap("AutoMerge");
+        player.WaitFor(Announcements.LevelUpKey);
+        player.Screenshot("auto-merge-level-up", 0.15);
+        player.CloseDialogs();
+        player.Wait(4);
+
+        player.Drag("Board/Slot1/Car", "Trash");
+        player.WaitFor(ScrapDialog.Key);
+        player.Screenshot("scrap-question");
+        player.Tap($"{ScrapDialog.Key}/{Dialogs.Close}");
+
+        player.Enter("Levels");
+        player.Wait(240);
+        player.GoHome();
+        player.Screenshot("back-from-the-road", 0.3);
     }
 
     /// <summary>Opens a dialog by its button, takes its picture and closes it.</summary>

@@ -14,6 +14,10 @@ internal static class OnlineTour
     {
         player.SkipTo(14, 14, 12, 11, 9, 9);
         player.Screenshot("online-home", 1.5);
+        player.Tap("Board/Box");
+        string receipt = Texts.Get("TEXT_RECEIVED", "").TrimEnd();
+        player.WaitUntil(() => Player.VisibleTexts().Any(text => text.StartsWith(receipt, StringComparison.Ordinal)), "the receipt");
+        player.Screenshot("online-red-packet", 0.2);
 
         player.Tap(AccountDialog.Key);
         player.Type($"{AccountDialog.Key}/Field", "Ada");
@@ -58,6 +62,12 @@ internal static class OnlineTour
         player.Screenshot("online-drawn");
 
         stopServer();
+        player.CloseDialogs();
+        player.Tap(GiftsDialog.Key);
+        player.Tap("Gift1/Claim");
+        player.WaitUntil(() => Player.VisibleTexts().Contains(Texts.Get("TEXT_SERVER_NOT_REACHED")), "the refusal");
+        player.Screenshot("online-not-reached", 0.2);
+        player.CloseDialogs();
         player.Restart();
         player.Screenshot("online-unreachable");
         player.Wait(3);

@@ -36,9 +36,9 @@ internal static class StageTour
         player.SkipTo(19, 19);
         PEDUtil.Set(Vars.MultiLevelID, 21);
         player.Enter("Race");
-        player.WaitFor("Lost");
-        player.Screenshot("race-lost");
-        player.Tap("Lost/Again");
+        player.WaitFor("Fallen");
+        player.Screenshot("race-fallen");
+        player.Tap("Fallen/Again");
         player.WaitFor("Countdown");
         var driver = new Driver(player);
         driver.Drive(until: () => StageScene.Progress > 0.12f);

@@ -12,6 +12,7 @@ public static class Tour
         ["new-game"] = WithPlayer(HomeTour.NewGame),
         ["quarter-hour"] = WithPlayer(HomeTour.FirstQuarterHour),
         ["late-game"] = WithPlayer(HomeTour.LateGame),
+        ["long-session"] = WithPlayer(HomeTour.LongSession),
         ["levels"] = WithPlayer(StageTour.Levels),
         ["race"] = WithPlayer(StageTour.Race),
         ["endless"] = WithPlayer(StageTour.Endless),

@@ -112,6 +112,8 @@ public static partial class Vars
     public const string ShowAdditionVersion = nameof(ShowAdditionVersion);
     public const string BroadCastEventPara = nameof(BroadCastEventPara);
     public const string AutoCombineOn = nameof(AutoCombineOn);
+    public const string BoardAwaySince = nameof(BoardAwaySince);
+    public const string BoardAwayCoins = nameof(BoardAwayCoins);
     public const string FreeSpinTime = nameof(FreeSpinTime);
     public const string NewCommerGiftTime = nameof(NewCommerGiftTime);
     public const string BuyCarCount = nameof(BuyCarCount);

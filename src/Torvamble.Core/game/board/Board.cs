@@ -10,6 +10,9 @@ public static class Board
 
     private const int HighestTopCar = 50;
 
+    /// <summary>A car this close to the best one reached is not scrapped on one careless drag.</summary>
+    private const int LevelsBelowTopThatAsk = 3;
+
     public static int Count => PED.Manager.CarInvectorySlotTable.Count;
 
     /// <summary>The first so many slots take cars and boxes.</summary>
@@ -52,6 +55,8 @@ public static class Board
             found += At(i).BoxID == kind ? 1 : 0;
         return found;
     }
+
+    public static bool AsksBeforeScrapping(int car) => car >= PlayerData.TopCar - LevelsBelowTopThatAsk;
 
     public static bool HasNextCar(int level) => DesignTables.HasRow(DesignTables.Cars, level + 1);
 

@@ -6,8 +6,15 @@ public sealed class DragAndDropInvectoryProcess : Component
     public const string TrashTag = "Trash";
     public const int NoSlot = -1;
 
+    /// <summary>Sent to the trash's machine when a car has gone, and when one is worth a question first.</summary>
+    public const string ScrappedEvent = "Scrapped";
+    public const string AskScrapEvent = "AskScrap";
+
     /// <summary>Taken from the cell at the start, unless it is <see cref="NoSlot"/>.</summary>
     public int SlotIndex { get; set; }
+
+    /// <summary>On the trash: the slot of the car that the last question was about.</summary>
+    public int AskedSlot { get; private set; } = NoSlot;
 
     /// <summary>The slot's machine; the first on this object when not set.</summary>
     public Flow? theFsm { get => field ??= GameObject.Get<Flow>(); set; }
@@ -39,9 +46,17 @@ public sealed class DragAndDropInvectoryProcess : Component
         int sourceIndex = sourceCell.GameObject.Parent!.Require<DragAndDropInvectoryProcess>().SlotIndex;
         if (GameObject.Tag == TrashTag)
         {
+            if (Board.Find(sourceIndex) is { HoldsCar: true } car && Board.AsksBeforeScrapping(car.CarID))
+            {
+                // The car stays in its slot until the player says yes.
+                AskedSlot = sourceIndex;
+                theFsm?.Send(AskScrapEvent);
+                return;
+            }
             draggedItem.GameObject.Destroy();
             ResetSlotData(sourceIndex);
             GameDataOperation.CalcCoinsGenPerSecond();
+            theFsm?.Send(ScrappedEvent);
             return;
         }
         if (OwnSlot() is not { HoldsBox: false } destination || Board.Find(sourceIndex) is not { } source)

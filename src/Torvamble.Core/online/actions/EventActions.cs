@@ -16,7 +16,7 @@ public abstract class EventRequestAction(Dictionary<RetCode, string> refusals) :
     {
         RetCode code = await Request();
         if (code == RetCode.ServerError)
-            ErrMsg.Value = "TEXT_SYSTEMSHOP_SERVER_BUSY";
+            ErrMsg.Value = "TEXT_SERVER_NOT_REACHED";
         else if (code != RetCode.Success)
             ErrMsg.Value = refusals.GetValueOrDefault(code, "TEXT_SYSTEMSHOP_UNKNOW");
         return code == RetCode.Success;

@@ -74,6 +74,22 @@ public sealed class SQ_GameLogic_InvectorySlotClearAll : SlotAction
     }
 }
 
+/// <summary>Scraps the car that the player was asked about, if that car is still in its slot. Nothing is paid for it.</summary>
+public sealed class SQ_GameLogic_InvectorySlotScrapCar : SlotAction
+{
+    public Var<int> CarID { get; init; } = 0;
+    public string? ScrappedEvent { get; init; }
+
+    protected override void Run(BoardSlot slot)
+    {
+        if (!slot.HoldsCar || slot.CarID != CarID.Value)
+            return;
+        DragAndDropInvectoryProcess.ResetSlotData(slot.Index);
+        GameDataOperation.CalcCoinsGenPerSecond();
+        Raise(ScrappedEvent);
+    }
+}
+
 /// <summary>The picture of the two cars that merged into a slot's car.</summary>
 public sealed class SQ_GameLogic_GetSlotPrevCarSpriteName : SlotAction
 {

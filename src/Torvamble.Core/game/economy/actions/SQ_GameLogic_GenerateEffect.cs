@@ -2,6 +2,9 @@
 public sealed class SQ_GameLogic_GenerateEffect : InstantAction
 {
     public const string CanvasName = "EffectCanvas";
+
+    /// <summary>Lies below dialogs, for what the board does by itself.</summary>
+    public const string BoardCanvasName = "BoardEffectCanvas";
     public const string TargetParameter = "Target";
 
     public enum GEEffectType { Coin, Diamond, Level, AutoCombine, MyCash, WheelPoints }
@@ -10,6 +13,9 @@ public sealed class SQ_GameLogic_GenerateEffect : InstantAction
     public Var<GameObject?>? SourceObj { get; init; }
 
     public GEEffectType Type { get; init; }
+
+    /// <summary>The object, by name, under which the effect flies.</summary>
+    public string Canvas { get; init; } = CanvasName;
 
     /// <summary>The effect's asset, and the path of its target below the effect canvas.</summary>
     public static (string Asset, string Target) Describe(GEEffectType type) => type switch
@@ -25,9 +31,9 @@ public sealed class SQ_GameLogic_GenerateEffect : InstantAction
     protected override void Run()
     {
         var (asset, target) = Describe(Type);
-        if (Scene.Find(CanvasName) is not { } canvas || OwnerOr(SourceObj) is not { } source)
+        if (Scene.Find(Canvas) is not { } canvas || OwnerOr(SourceObj) is not { } source)
         {
-            ErrorProcess.Instance.ErrorLog($"The effect {asset} needs a source object and an object named {CanvasName}.");
+            ErrorProcess.Instance.ErrorLog($"The effect {asset} needs a source object and an object named {Canvas}.");
             return;
         }
         if (ResourceManager.Instance.InstantiateGameObjectSyncInParentAuto(asset, canvas) is not { } effect)
