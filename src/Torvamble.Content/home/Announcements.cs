@@ -11,7 +11,6 @@ public static class Announcements
     public const string WelcomeBackKey = "WelcomeBackDialog";
 
     private const string Collect = "Collect";
-    private const int FirstLevelWithAdverts = 4;
 
     /// <summary>Pays level-ups, and opens each dialog when the player's hand is free.</summary>
     public static GameObject Watch()
@@ -24,7 +23,7 @@ public static class Announcements
         static bool IsFree() => !Input.Mouse.IsDown && !Dialogs.AnyOpen;
 
         flow.When(GameEvents.TopCarUpdated, new SQ_GameLogic_TopCarArchievePoint(), new SetVar<bool>(newCar, true));
-        flow.When(GameEvents.LevelUp, new SQ_GameLogic_LevelUpReward(), new SetVar<bool>(newLevel, true), Act.Save());
+        flow.When(GameEvents.LevelUp, [.. LevelUpReward.Pay(), new SetVar<bool>(newLevel, true), Act.Save()]);
         flow.Steps("Wait",
                 new WaitUntil(() => newCar.Value || newLevel.Value || Backstage.Unannounced != null),
                 new Wait(0.55f),
@@ -75,7 +74,7 @@ public static class Announcements
                 Prizes.Tile("coins", Texts.Amount(ExcelDataMgr.GetText(DesignTables.LevelUp, level, "GoldReward"))),
                 merges > 0 ? Prizes.Tile("auto_merge", Texts.Get("TEXT_MERGES", merges)) : null,
                 bays > 0 ? Prizes.Tile("parking_plus", Texts.Get("TEXT_NEW_BAY")) : null).At(0, -110, 640, 170),
-            level < FirstLevelWithAdverts ? null : Claims.Doubler("LevelUp", Collect, new SQ_GameLogic_LevelUpReward()).At(0, -410),
+            LevelUpReward.CanDouble(level) ? Claims.Doubler("LevelUp", Collect, LevelUpReward.Pay()).At(0, -410) : null,
             Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
     }
 

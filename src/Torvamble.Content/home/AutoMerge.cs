@@ -8,9 +8,9 @@ public static class AutoMerge
     /// <summary>Where the switch is, from the bottom middle of the screen.</summary>
     public static readonly Vector2 Place = new(314, 204);
 
-    private static int Charges => Saved.Int(Vars.AutoCombineNums);
+    private static int Charges => AutoMergeCharges.Charges;
 
-    private static bool IsOn => Saved.Int(Vars.AutoCombineOn) != 0 && Charges > 0;
+    private static bool IsOn => AutoMergeCharges.IsOn;
 
     /// <summary>Goes on the board object.</summary>
     public static Flow Flow()
@@ -39,7 +39,7 @@ public static class AutoMerge
                 })
             .On("Merged", "Pay")
             .Then("Wait");
-        flow.State("Pay", Act.Add(Vars.AutoCombineNums, -1)).Then("Wait");
+        flow.State("Pay", AutoMergeCharges.Spend()).Then("Wait");
         return flow;
     }
 
@@ -47,7 +47,7 @@ public static class AutoMerge
     {
         var flow = new Flow("AutoMergeSwitch");
         flow.State("Idle").On("AutoMerge", "Switch");
-        flow.State("Switch", new If(() => Charges <= 0, "Empty"), Act.Set(Vars.AutoCombineOn, Var.Of(() => IsOn ? 0 : 1)), Act.Save())
+        flow.State("Switch", new If(() => Charges <= 0, "Empty"), AutoMergeCharges.Toggle(), Act.Save())
             .On("Empty", "Empty")
             .Then("Idle");
         flow.State("Empty", new If(() => Dialogs.AnyOpen, Engine.Flow.Finished), Dialogs.Open(OfferDialogs.MergesKey)).Then("Idle");

@@ -33,15 +33,15 @@ public static class RewardScreens
             .Dotted(new SQ_GameLogic_HaveRewardAchievement { HaveEvent = Due }),
         SideButtons.For(BoostsDialog.Key, "speed_up", "TEXT_BOOSTS", From(7)),
         SideButtons.For(OfferDialogs.ChestKey, "chest", "TEXT_CHEST_SHORT", From(8)).Dotted(new SQ_GameLogic_DailyAdBox { CanGet = Due }),
-        SideButtons.For(OfferDialogs.GiftKey, "gift", "TEXT_GIFT_SHORT", () => Saved.TopCar >= 7 && OfferDialogs.IsGiftDue)
+        SideButtons.For(OfferDialogs.GiftKey, "gift", "TEXT_GIFT_SHORT", () => NewPlayerGift.IsOffered)
             .With(Ui.RedDot(() => true)),
-        SideButtons.For(OfferDialogs.BayKey, "parking_plus", "TEXT_EXTRA_BAY", () => Saved.TopCar >= 8 && OfferDialogs.IsBayDue),
+        SideButtons.For(OfferDialogs.BayKey, "parking_plus", "TEXT_EXTRA_BAY", () => ExtraBayOffer.IsOffered),
     ];
 
     /// <summary>What lies on the home screen outside the columns of icons.</summary>
     public static GameObject Fixtures() => Ui.Group("Rewards",
         SideButtons.For(WheelDialog.Key, "wheel", "TEXT_WHEEL_SHORT", From(3)).At(Anchor.Bottom, WheelPlace.X, WheelPlace.Y).With(
-            Ui.RedDot(() => WheelDialog.CanTurn),
+            Ui.RedDot(() => WheelTurn.IsDue),
             Ui.Text(() => Saved.Int(Vars.HongBao), count => Texts.With("red_packet", count), Theme.Tag).At(Anchor.Top, 0, 20, 88, 30)),
         SideButtons.Opening(SettingsDialog.Key, Ui.IconButton(SettingsDialog.Key, "gear")).At(Anchor.Top, 316, -50, 76, 76),
         BoostsDialog.Timers().At(Anchor.Bottom, 0, 882, 300, 38),
@@ -52,10 +52,9 @@ public static class RewardScreens
     {
         var flow = new Flow("RedDot");
         flow.State("Ask", question).On(Due, "On").Then("Off");
-        foreach (string state in (string[])["On", "Off"])
-            flow.State(state, new Wait(1) { Unscaled = true }).On(Backstage.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask")
-                .Then("Ask");
-        return button.With(flow, Ui.RedDot(() => flow.StateName == "On"));
+        var states = Array.ConvertAll(["On", "Off"], state => flow.State(state, new Wait(1) { Unscaled = true })
+            .On(Backstage.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask").Then("Ask"));
+        return button.With(flow, Ui.RedDot(() => states[0].IsCurrent));
     }
 
     private static Func<bool> From(int car) => () => Saved.TopCar >= car;

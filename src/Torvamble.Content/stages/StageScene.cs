@@ -128,9 +128,12 @@ public sealed class StageScene
     }
 
     /// <summary>Covers the screen while the flow is in a state.</summary>
-    public GameObject Ending(string state, string titleKey, bool won, params IEnumerable<Node?> content) =>
-        Ui.Wash(Theme.Dim).Named(state).Fill(-3000).With(Dialogs.Headlined(Ui.Text(titleKey, Theme.Title), won, content).Sized(720, 1280))
-            .ShownWhen(() => Flow.StateName == state);
+    public GameObject Ending(string state, string titleKey, bool won, params IEnumerable<Node?> content)
+    {
+        FlowState? shown = null;
+        return Ui.Wash(Theme.Dim).Named(state).Fill(-3000).With(Dialogs.Headlined(Ui.Text(titleKey, Theme.Title), won, content).Sized(720, 1280))
+            .ShownWhen(() => (shown ??= Flow.FindState(state))?.IsCurrent == true);
+    }
 
     public GameObject[] With(IEnumerable<GameObject> screen, params GameObject[] roots)
     {
