@@ -74,10 +74,10 @@ public static class RequiredTables
         const string Term = "Term", Value = "Value";
         if (table.Columns is not [{ Name: Term, Type: CellType.Text }, { Name: Value, Type: CellType.Int }, ..])
             throw table.Source.HeaderError(table.Columns[0].Name, $"expected {Term}:text,{Value}:int first");
-        if (RewardTerms.All.Except(table.Rows.Select(row => (string)row[0])).FirstOrDefault() is { } missing)
-            throw new ContentException(table.Source.Path, $"the term {missing} is missing");
         int negative = table.Rows.FindIndex(row => (int)row[1] < 0);
         if (negative >= 0)
             throw table.Source.Rows[negative].Error(Value, $"'{table.Rows[negative][1]}' is below 0");
+        if (RewardTerms.All.Except(table.Rows.Select(row => (string)row[0])).FirstOrDefault() is { } missing)
+            throw new ContentException(table.Source.Path, $"the term {missing} is missing");
     }
 }
