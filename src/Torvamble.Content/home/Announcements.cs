@@ -47,7 +47,7 @@ public static class Announcements
 
     public static GameObject NewCar()
     {
-        int car = Saved.TopCar;
+        int car = PlayerData.TopCar;
         var flow = new Flow("NewCar");
         flow.State("Show", Act.Play("win"));
         return Dialogs.Celebration(Ui.Text("TEXT_NEW_CAR", Theme.Title), flow,
@@ -60,7 +60,7 @@ public static class Announcements
 
     public static GameObject LevelUp()
     {
-        int level = Saved.Int(Vars.Level);
+        int level = PlayerData.Int(Vars.Level);
         int merges = ExcelDataMgr.GetInt(DesignTables.LevelUp, level, "DiamondReward");
         int bays = ExcelDataMgr.GetInt(DesignTables.LevelUp, level, "Parking");
 

@@ -11,12 +11,12 @@ public static class QuickBuy
         var car = flow.Int("Car", 1);
         var price = flow.Text("Price");
         var reason = flow.Text("Reason");
-        var canPay = Saved.CanPay(price);
+        var canPay = PlayerData.CanPay(price);
 
         flow.State("Offer",
                 new SQ_GameLogic_ChooseBestCar { BestCarID = car },
                 new SQ_GameLogic_GetCarBuyCoinPrice { CarID = car, isFormatted = false, StoredPrice = price },
-                new WaitUntil(() => Saved.Text(Vars.GenCoinPerSecond) == "0" && !canPay(), "Stranded"))
+                new WaitUntil(() => PlayerData.Text(Vars.GenCoinPerSecond) == "0" && !canPay(), "Stranded"))
             .On("QuickBuy", "Choose")
             .On("Stranded", "Rescue")
             .On(HomeScene.CarBought, "Offer")

@@ -10,7 +10,7 @@ public static class EventScore
     /// <param name="secondsBeforeTelling">Lets an animation end first; the score is sent at once.</param>
     public static FlowAction Report(Var<int> score, float secondsBeforeTelling = 0) => Connection.Errand(flow =>
     {
-        int before = Saved.Int(Vars.MyScore);
+        int before = PlayerData.Int(Vars.MyScore);
         int points = score.Value;
         flow.State("Send", new MT_KesoliEventAddScore { Score = points }, new Wait(secondsBeforeTelling) { Unscaled = true }).Then("Tell");
         flow.State("Tell", Act.Save(), OnlineScreens.Toast(() =>

@@ -10,7 +10,7 @@ public static class WheelDialog
 
     private const float SecondsOfTurn = 4.8f;
 
-    private static int Packets => Saved.Int(Vars.HongBao);
+    private static int Packets => PlayerData.Int(Vars.HongBao);
 
     public static GameObject Build()
     {

@@ -22,15 +22,15 @@ public static class CarShopDialog
 
     private static GameObject Row(int car)
     {
-        bool known = car <= Saved.TopCar;
+        bool known = car <= PlayerData.TopCar;
         var picture = Ui.Picture(CarPictures.Of(car)).Tinted(known ? Color.White : Color.Black.WithAlpha(0.25f));
         return ShopRows.Row($"Car{car}", picture.With(BoardItems.LevelBadge(car).At(Anchor.BottomLeft, 20, 20)),
             known ? Texts.Get(DesignTables.CarName(car)) : Texts.Get("TEXT_UNKNOWN_CAR"),
             known ? Rate(car) : "",
             GameDataOperation.canBuyByCoins(car) ? Offer(car, diamonds: false)
-            : car <= ShopFreeCar.BestForDiamonds ? Offer(car, diamonds: true)
-            : ShopRows.Locked(DesignTables.HasRow(DesignTables.Cars, car + ShopFreeCar.LevelsBehindTopCar)
-                ? Texts.Get("TEXT_NEEDS_CAR", car + ShopFreeCar.LevelsBehindTopCar)
+            : car <= ShopOffers.BestForDiamonds ? Offer(car, diamonds: true)
+            : ShopRows.Locked(DesignTables.HasRow(DesignTables.Cars, car + ShopOffers.LevelsBehindTopCar)
+                ? Texts.Get("TEXT_NEEDS_CAR", car + ShopOffers.LevelsBehindTopCar)
                 : Texts.Get("TEXT_MERGE_ONLY")));
     }
 
@@ -44,7 +44,7 @@ public static class CarShopDialog
         flow.State("Bought", Act.Play("buy"), new Broadcast(HomeScene.CarBought), Act.Save()).Then("Offer");
         flow.State("Explain", Toasts.Refuse(reason)).Then("Offer");
         var button = (diamonds ? ShopRows.DiamondButton(GameDataOperation.DiamondPrice(car)) : ShopRows.CoinButton(price)).With(flow);
-        return car == ShopFreeCar.Car ? FreeOr(button, car) : button;
+        return car == ShopOffers.Car ? FreeOr(button, car) : button;
     }
 
     /// <summary>Every ten minutes one car is free, and its price gives way to that offer.</summary>
@@ -60,7 +60,7 @@ public static class CarShopDialog
         flow.State("Explain", Toasts.Refuse(reason)).Then("Free");
 
         // The pause keeps the second half of a double click off the price button.
-        var taken = flow.State("Taken", ShopFreeCar.Taken(), Act.Play("reward"), new Broadcast(HomeScene.CarBought), Act.Save(),
+        var taken = flow.State("Taken", ShopOffers.Taken(), Act.Play("reward"), new Broadcast(HomeScene.CarBought), Act.Save(),
                 new Wait(1) { Unscaled = true })
             .Then("Wait");
         return Ui.Group("Offers", flow,

@@ -27,7 +27,7 @@ public static class EndlessStage
         var coins = flow.Text("Coins");
         var paidCoins = flow.Text("Paid");
         var doubled = flow.Bool("Doubled");
-        int bestBefore = Saved.Int(Vars.InfiniteDistance);
+        int bestBefore = PlayerData.Int(Vars.InfiniteDistance);
 
         // Leaving in the middle of a drive, or closing the game, still pays for it.
         road.Add(new LeaveOnQuit(flow));
@@ -38,7 +38,7 @@ public static class EndlessStage
         var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE").PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE",
             [.. EndlessPayout.PayAgain(paidCoins), new SetVar<bool>(doubled, true)]);
         static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
-        GameObject Best(TextStyle style) => Ui.Text(() => Saved.Int(Vars.InfiniteDistance),
+        GameObject Best(TextStyle style) => Ui.Text(() => PlayerData.Int(Vars.InfiniteDistance),
             best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);
 
         return stage.With(

@@ -12,7 +12,7 @@ public static class RaceStage
 
     public static GameObject[] Build()
     {
-        int race = Saved.Int(Vars.MultiLevelID);
+        int race = PlayerData.Int(Vars.MultiLevelID);
         var opponentPlace = StageScene.StartingPlace("Opponent", Lane);
         var road = new GameObject("Road").With(
             new SceneMultiModeRunTime(), new MultiStageSceneSetTexture { Textures = Landscape.Textures(), RoadMat = RoadTiles.Surface });

@@ -9,7 +9,7 @@ public static class SingleStage
 
     public static GameObject[] Build()
     {
-        int level = Saved.Int(Vars.SingleLevelID);
+        int level = PlayerData.Int(Vars.SingleLevelID);
         var stage = new StageScene(Key, new GameObject("Road").With(
             new SceneSingleModeRunTime
             {

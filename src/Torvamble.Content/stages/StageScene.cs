@@ -1,3 +1,4 @@
+using GAME_LOGIC;
 using static SceneGeneratorBase;
 
 namespace Torvamble.Content;
@@ -55,8 +56,8 @@ public sealed class StageScene
         Flow.State("NoRoad", Toasts.Refuse("TEXT_STAGE_NO_ROAD")).Then("Home");
         Flow.Steps("Ready",
         [
-            new MT_AssetBundle_LoadAssetAsync { AssetName = CarModel.Of(Saved.TopCar).Name, ParentObj = start, InstantiatedObj = car },
-            new SQ_GameLogic_SetCarPhysicsPara { CarObj = car, CarID = Saved.TopCar },
+            new MT_AssetBundle_LoadAssetAsync { AssetName = CarModel.Of(PlayerData.TopCar).Name, ParentObj = start, InstantiatedObj = car },
+            new SQ_GameLogic_SetCarPhysicsPara { CarObj = car, CarID = PlayerData.TopCar },
             new SQ_GameLogic_CameraFollowXZSetTarget { CamFollowXZ = follow, obj = car },
             .. prepare,
             new SetActive(countdown, true),

@@ -66,7 +66,9 @@ public class PaceBot(PaceGame game)
         if (GetInt(Vars.Level) == _rewardedLevel)
             return null;
         _rewardedLevel = GetInt(Vars.Level);
-        Game.Run(new SQ_GameLogic_LevelUpReward { isDoubleGet = Doubles });
+        Game.Run(LevelUpReward.Pay());
+        if (Doubles && LevelUpReward.CanDouble(_rewardedLevel))
+            Game.Run(LevelUpReward.Pay());
         return Dialog;
     }
 

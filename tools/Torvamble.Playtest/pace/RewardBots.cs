@@ -2,11 +2,10 @@ using GAME_LOGIC;
 
 namespace Torvamble.Playtest;
 
-/// <summary>Also takes every reward that needs no advert, uses the automatic merge, and spends its diamonds on cars.</summary>
+/// <summary>Also takes every reward that needs no advert as soon as the home screen offers it, uses the automatic merge, and
+/// spends its diamonds on cars.</summary>
 public class RewardBot : PaceBot
 {
-    protected const int FirstCarWithRewards = 7;
-
     private const double WheelTurnSeconds = Dialog + 5;
     private const double AutomaticMerge = 0.6;
 
@@ -15,13 +14,18 @@ public class RewardBot : PaceBot
     public RewardBot(PaceGame game) : base(game) =>
         game.Board.Root.Add(new Flow("AirDrop").When(GameEvents.AirDropNotify, new Do(() => _airDropWaits = true)));
 
+    protected static bool SeesMissions => RewardTerms.Reached(RewardTerms.FirstCarWithMissions);
+
     protected override double? TakeReward() =>
+        (SeesMissions ? TakeMission() : null)
+        ?? Claim(new If(() => SignIn.IsOffered && SignIn.IsDue, Yes), Dialog, SignIn.Pay(Doubles))
+        ?? (RewardTerms.Reached(RewardTerms.FirstCarWithAchievements) ? TakeAchievement() : null)
+        ?? TakeAirDrop() ?? TakeGift() ?? TurnWheel() ?? TakeShopCar();
+
+    private double? TakeMission() =>
         Claim(new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_GetMainGetCarMissionDo())
         ?? Claim(new SQ_GameLogic_GetDailyCombineMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_DailyMissionGet())
-        ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin())
-        ?? Claim(new SQ_GameLogic_HaveRewardDaySign { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DaySign { isDoubleGet = Doubles })
-        ?? TakeAchievement() ?? TakeAirDrop()
-            ?? (PlayerData.TopCar >= FirstCarWithRewards ? TakeGift() ?? TurnWheel() ?? TakeShopCar() : null);
+        ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin());
 
     /// <summary>An automatic merge leaves the same board as a drag, sooner.</summary>
     protected override double? Merge()
@@ -56,7 +60,7 @@ public class RewardBot : PaceBot
     /// <summary>Turns the wheel as its dialog does, and picks the sector by the same weights.</summary>
     private double? TurnWheel()
     {
-        if (!WheelTurn.IsDue)
+        if (!WheelTurn.IsOffered || !WheelTurn.IsDue)
             return null;
         var sectors = WheelSector.All();
         float total = sectors.Sum(sector => sector.Weight);
@@ -70,9 +74,10 @@ public class RewardBot : PaceBot
         if (Board.FirstFree() == null)
             return null;
         return Claim(new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = Yes }, Dialog,
-                new SQ_GameLogic_BuyCarAction { CarTypeID = ShopFreeCar.Car, isFreeBuy = true }, ShopFreeCar.Taken())
-            ?? Claim(new SQ_GameLogic_BuyCarAction { CarTypeID = ShopFreeCar.BestForDiamonds, isUseDiamond = true, SuccessEvent = Yes },
-                Dialog);
+                new SQ_GameLogic_BuyCarAction { CarTypeID = ShopOffers.Car, isFreeBuy = true }, ShopOffers.Taken())
+            ?? (ShopOffers.BestForDiamonds is { } best
+                ? Claim(new SQ_GameLogic_BuyCarAction { CarTypeID = best, isUseDiamond = true, SuccessEvent = Yes }, Dialog)
+                : null);
     }
 }
 
@@ -84,14 +89,17 @@ public sealed class AdvertBot(PaceGame game) : RewardBot(game)
     protected override bool Doubles => true;
 
     protected override double? TakeReward() =>
-        base.TakeReward()
-        ?? (PlayerData.TopCar >= FirstCarWithRewards ? OpenChest() ?? SpeedUp() ?? StartCoinBonus() ?? TakeAdvertMission() : null);
+        base.TakeReward() ?? (AdvertChest.IsOffered ? OpenChest() : null)
+        ?? (SpeedUpBoost.IsOffered ? SpeedUp() ?? StartCoinBonus() : null)
+        ?? (SeesMissions ? TakeAdvertMission() : null);
 
     /// <summary>As a watched advert counts for the day's mission.</summary>
     private static FlowAction CountAdvert() => RewardClock.Add(Vars.DailyMissionWatchADNum, 1);
 
-    private double? SpeedUp() =>
-        Claim(new SQ_GameLogic_IsNowSpeedUp { NotInSpeedUp = Yes }, Advert, [.. SpeedUpBoost.Pay(), CountAdvert()]);
+    /// <summary>Keeps the speed-up running rather than filling its bar.</summary>
+    private double? SpeedUp() => SpeedUpBoost.IsDue
+        ? Claim(new SQ_GameLogic_IsNowSpeedUp { NotInSpeedUp = Yes }, Advert, [.. SpeedUpBoost.Pay(), CountAdvert()])
+        : null;
 
     private double? StartCoinBonus() => Claim(new If(() => CoinBonus.IsDue, Yes), Advert, [.. CoinBonus.Pay(), CountAdvert()]);
 

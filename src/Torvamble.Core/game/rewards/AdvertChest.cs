@@ -6,6 +6,8 @@ namespace GAME_LOGIC;
 /// <see cref="SQ_GameLogic_DailyAdBox"/>; this pays it.</summary>
 public static class AdvertChest
 {
+    public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithChest);
+
     public static bool IsSpent => GetInt(Vars.AdBoxRewardTodayCount) >= AdvertChestAction.MostChests;
 
     public static bool IsDue => SQ_GameLogic_DailyAdBox.Status() == SQ_GameLogic_DailyAdBox.Ready;

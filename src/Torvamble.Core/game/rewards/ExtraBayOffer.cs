@@ -7,7 +7,7 @@ public static class ExtraBayOffer
 {
     public static bool IsDue => Board.Unlocked < Board.Count && GetInt(Vars.AddSlotLimitTimePerDay) == 0;
 
-    public static bool IsOffered => PlayerData.TopCar >= RewardTerms.Get(RewardTerms.FirstCarWithExtraBay) && IsDue;
+    public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithExtraBay) && IsDue;
 
     public static FlowAction[] Pay() => [new SQ_GameLogic_PlusInvectorySlot(), RewardClock.Add(Vars.AddSlotLimitTimePerDay, 1)];
 }

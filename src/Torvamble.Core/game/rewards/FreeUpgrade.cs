@@ -6,7 +6,7 @@ namespace GAME_LOGIC;
 /// to be no better than the best merged one. The counters are saved, and move only once a purchase has gone through.</summary>
 public static class FreeUpgrade
 {
-    public static bool IsDue => PlayerData.TopCar >= RewardTerms.Get(RewardTerms.FirstCarWithUpgrades)
+    public static bool IsDue => RewardTerms.Reached(RewardTerms.FirstCarWithUpgrades)
         && SQ_GameLogic_CheckWhetherFreeUpgradeCar.IsDue(GetInt(Vars.BuyCarCount), GetInt(Vars.FreeUpgradeCount));
 
     /// <summary>Counts a quick purchase that went through, upgraded or not.</summary>

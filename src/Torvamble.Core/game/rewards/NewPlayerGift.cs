@@ -8,7 +8,7 @@ public static class NewPlayerGift
     public static bool IsDue => GetInt(Vars.NewCommerGiftCount) < SQ_GameLogic_NewCommerGift_Do.MostGifts
         && !(PlayerData.Stamp(Vars.NewCommerGiftTime)?.Date >= Clock.Now.Date);
 
-    public static bool IsOffered => PlayerData.TopCar >= RewardTerms.Get(RewardTerms.FirstCarWithGift) && IsDue;
+    public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithGift) && IsDue;
 
     /// <summary>Which gift of all the next one is, from 1.</summary>
     public static int Next => GetInt(Vars.NewCommerGiftCount) + 1;

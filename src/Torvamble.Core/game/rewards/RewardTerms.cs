@@ -18,7 +18,13 @@ public static class RewardTerms
     public const string FirstLevelWithDoubledLevelUp = nameof(FirstLevelWithDoubledLevelUp);
     public const string EventScorePerRace = nameof(EventScorePerRace);
     public const string ShopLevelsBehindTopCar = nameof(ShopLevelsBehindTopCar);
+    public const string FirstCarWithWheel = nameof(FirstCarWithWheel);
+    public const string FirstCarWithSignIn = nameof(FirstCarWithSignIn);
+    public const string FirstCarWithMissions = nameof(FirstCarWithMissions);
+    public const string FirstCarWithAchievements = nameof(FirstCarWithAchievements);
+    public const string FirstCarWithBoosts = nameof(FirstCarWithBoosts);
     public const string FirstCarWithGift = nameof(FirstCarWithGift);
+    public const string FirstCarWithChest = nameof(FirstCarWithChest);
     public const string FirstCarWithExtraBay = nameof(FirstCarWithExtraBay);
 
     /// <summary>Every term that the rules read; the packer refuses a table that lacks one.</summary>
@@ -26,8 +32,12 @@ public static class RewardTerms
     [
         WheelPacketsPerTurn, MergesPerAdvert, MergeAdvertsPerDay, SpeedUpSeconds, CoinBonusRestSeconds, CoinBagMinutes,
         RaceBoxesForAdvert, MostEasedTries, ReviveAfterMetres, FirstCarWithUpgrades, FirstLevelWithDoubledLevelUp,
-        EventScorePerRace, ShopLevelsBehindTopCar, FirstCarWithGift, FirstCarWithExtraBay,
+        EventScorePerRace, ShopLevelsBehindTopCar, FirstCarWithWheel, FirstCarWithSignIn, FirstCarWithMissions,
+        FirstCarWithAchievements, FirstCarWithBoosts, FirstCarWithGift, FirstCarWithChest, FirstCarWithExtraBay,
     ];
+
+    /// <summary>Whether the best car has come as far as a term that names a first car, such as <see cref="FirstCarWithWheel"/>.</summary>
+    public static bool Reached(string firstCar) => PlayerData.TopCar >= Get(firstCar);
 
     public static int Get(string term) => ExcelDataMgr.GetData(Table, term, "Value") is int value ? value : 0;
 }

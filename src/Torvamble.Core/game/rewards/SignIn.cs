@@ -7,6 +7,8 @@ public static class SignIn
 {
     public const int Days = 7;
 
+    public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithSignIn);
+
     public static bool IsDue => GameDataOperation.HaveDaySignReward();
 
     public static int SecondsUntilDue => RewardClock.SecondsUntil(Vars.DaysSignTime, GameDataOperation.DaySignWait);

@@ -10,6 +10,8 @@ public static class WheelTurn
     // Not by the count of turns, which a server overwrites with its own.
     public static bool IsFree => PlayerData.Stamp(Vars.FreeSpinTime)?.Date != Clock.Now.Date;
 
+    public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithWheel);
+
     public static bool IsDue => IsFree || GetInt(Vars.HongBao) >= PacketsPerTurn;
 
     /// <summary>Takes the turn's red packets unless it is the day's free one, then counts and stamps the turn.</summary>
