@@ -1,4 +1,3 @@
-using Game;
 using GAME_LOGIC;
 
 namespace Torvamble.Content;

@@ -1,5 +1,3 @@
-using GAME_LOGIC;
-
 namespace Torvamble.Content;
 
 /// <summary>Buttons that pay rewards. Several reward actions pay whether or not the reward is due, so the check is here.</summary>
