@@ -1,3 +1,4 @@
+using System.Globalization;
 using GAME_LOGIC;
 using Torvamble.Playtest;
 using static Util.PEDUtil;
@@ -26,6 +27,64 @@ public sealed class PaceBotTests : IDisposable
             _game.Frame();
         }
         Assert.Equal((13, 0), (purchasesBefore, GetInt(Vars.BuyCarCount)));
+    }
+
+    [Fact]
+    public void The_bots_wheel_is_free_once_a_day_then_charged_and_pays_a_sector_of_the_table()
+    {
+        Set(Vars.TopCarID, 3);
+        Set(Vars.HongBao, 2 * WheelTurn.PacketsPerTurn + 1);
+        var bot = new RewardBot(_game);
+        List<int> charges = [];
+        int moves = 0;
+        while (charges.Count < 3)
+        {
+            Assert.True(moves++ < 500, "The wheel was not turned three times in 500 moves.");
+            var (packets, turns, diamonds, merges, coins) = (GetInt(Vars.HongBao), GetInt(Vars.ScoreWheelEnterCount),
+                PlayerData.Diamonds, GetInt(Vars.AutoCombineNums), PlayerData.Coins);
+            int speedUp = SpeedUpBoost.SecondsLeft;
+            bot.Move();
+            if (GetInt(Vars.ScoreWheelEnterCount) == turns)
+                continue;
+            charges.Add(packets - GetInt(Vars.HongBao));
+            var paid = (PlayerData.Diamonds - diamonds, GetInt(Vars.AutoCombineNums) - merges, SpeedUpBoost.SecondsLeft - speedUp);
+            Assert.Contains(WheelSector.All(), sector => sector.Prize switch
+            {
+                WheelPrize.Diamonds => paid == (sector.Amount, 0, 0),
+                WheelPrize.Merges => paid == (0, sector.Amount, 0),
+                WheelPrize.SpeedUpMinutes => paid.Item3 >= sector.Amount * 60 - 1,
+                _ => PlayerData.Coins - coins == GameDataOperation.CoinsOfMinutes(sector.Amount),
+            });
+            _game.Frame();
+        }
+        Assert.Equal([0, WheelTurn.PacketsPerTurn, WheelTurn.PacketsPerTurn], charges);
+        Assert.False(WheelTurn.IsDue);
+    }
+
+    [Fact]
+    public void The_bots_advert_chest_pays_and_counts_what_the_chest_shows()
+    {
+        Set(Vars.TopCarID, 8);
+        var bot = new AdvertBot(_game);
+        int moves = 0;
+        while (GetInt(Vars.AdBoxRewardTodayCount) == 0)
+        {
+            Assert.True(moves++ < 500, "No chest was opened in 500 moves.");
+            // As each move begins, the boosts and the coin rate that the chest's coins follow are brought up to date.
+            var chest = new SQ_GameLogic_DailyAdBox();
+            _game.Run(new SQ_GameLogic_SetSpeedUpBuffer { Enable = GameDataOperation.isSpeedUpNow() }, new SQ_GameLogic_IsNowX5CoinBonus(), chest);
+            var (coins, packets, merges) = (PlayerData.Coins, GetInt(Vars.HongBao), GetInt(Vars.AutoCombineNums));
+            bot.Move();
+            if (GetInt(Vars.AdBoxRewardTodayCount) == 0)
+            {
+                _game.Frame();
+                continue;
+            }
+            Assert.Equal((BigInteger.Parse(chest.GoldStr.Value, CultureInfo.InvariantCulture), chest.HuaFei.Value, chest.AutoCombineNums.Value),
+                (PlayerData.Coins - coins, GetInt(Vars.HongBao) - packets, GetInt(Vars.AutoCombineNums) - merges));
+        }
+        Assert.Equal((1, 0), (GetInt(Vars.AdBoxRewardCount), RewardClock.SecondsUntil(Vars.AdBoxRewardLastTimer)));
+        Assert.False(AdvertChest.IsDue);
     }
 
     [Fact]
