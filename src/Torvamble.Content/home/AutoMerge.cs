@@ -57,7 +57,7 @@ public static class AutoMerge
             Ui.Text(() => IsOn, on => Texts.Get(on ? "TEXT_AUTO_MERGE_ON" : "TEXT_AUTO_MERGE_OFF"),
                 Theme.Tag with { Size = 15, Outline = 2 }).Fill(5, 0, 5, 0));
         var button = Ui.IconButton("AutoMerge", "auto_merge").Sized(SideButtons.Size, SideButtons.Size);
-        return button.ShownWhen(() => PlayerData.Int(Vars.Level) >= 2).With(
+        return button.ShownWhen(() => AutoMergeCharges.IsOffered).With(
             flow,
             Ui.Text(() => Charges, charges => Texts.Plain(charges), Theme.Tag).At(Anchor.Top, 0, 6, 80, 30),
             lamp.At(Anchor.Bottom, 0, -6, 86, 30));

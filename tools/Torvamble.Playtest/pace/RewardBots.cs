@@ -27,10 +27,15 @@ public class RewardBot : PaceBot
         ?? Claim(new SQ_GameLogic_GetDailyCombineMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_DailyMissionGet())
         ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin());
 
-    /// <summary>An automatic merge leaves the same board as a drag, sooner.</summary>
+    /// <summary>Switches the automatic merge on once it can, and then lets it merge: that leaves the same board as a drag, sooner.</summary>
     protected override double? Merge()
     {
-        bool automatic = AutoMergeCharges.Charges > 0;
+        if (!AutoMergeCharges.IsOn && AutoMergeCharges.IsOffered && AutoMergeCharges.Charges > 0 && Board.FirstPair() != null)
+        {
+            Game.Run(AutoMergeCharges.Toggle());
+            return Tap;
+        }
+        bool automatic = AutoMergeCharges.IsOn;
         double? seconds = base.Merge();
         if (seconds == null || !automatic)
             return seconds;

@@ -5,6 +5,9 @@ namespace GAME_LOGIC;
 /// <summary>The automatic merge merges pairs while it is switched on and has charges, at one charge a merge.</summary>
 public static class AutoMergeCharges
 {
+    /// <summary>Whether its switch is there to be switched on.</summary>
+    public static bool IsOffered => GetInt(Vars.Level) >= RewardTerms.Get(RewardTerms.FirstLevelWithAutoMerge);
+
     public static int Charges => GetInt(Vars.AutoCombineNums);
 
     public static bool IsOn => GetInt(Vars.AutoCombineOn) != 0 && Charges > 0;

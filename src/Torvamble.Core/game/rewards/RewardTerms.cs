@@ -15,6 +15,7 @@ public static class RewardTerms
     public const string MostEasedTries = nameof(MostEasedTries);
     public const string ReviveAfterMetres = nameof(ReviveAfterMetres);
     public const string FirstCarWithUpgrades = nameof(FirstCarWithUpgrades);
+    public const string FirstLevelWithAutoMerge = nameof(FirstLevelWithAutoMerge);
     public const string FirstLevelWithDoubledLevelUp = nameof(FirstLevelWithDoubledLevelUp);
     public const string EventScorePerRace = nameof(EventScorePerRace);
     public const string ShopLevelsBehindTopCar = nameof(ShopLevelsBehindTopCar);
@@ -31,7 +32,7 @@ public static class RewardTerms
     public static readonly string[] All =
     [
         WheelPacketsPerTurn, MergesPerAdvert, MergeAdvertsPerDay, SpeedUpSeconds, CoinBonusRestSeconds, CoinBagMinutes,
-        RaceBoxesForAdvert, MostEasedTries, ReviveAfterMetres, FirstCarWithUpgrades, FirstLevelWithDoubledLevelUp,
+        RaceBoxesForAdvert, MostEasedTries, ReviveAfterMetres, FirstCarWithUpgrades, FirstLevelWithAutoMerge, FirstLevelWithDoubledLevelUp,
         EventScorePerRace, ShopLevelsBehindTopCar, FirstCarWithWheel, FirstCarWithSignIn, FirstCarWithMissions,
         FirstCarWithAchievements, FirstCarWithBoosts, FirstCarWithGift, FirstCarWithChest, FirstCarWithExtraBay,
     ];
