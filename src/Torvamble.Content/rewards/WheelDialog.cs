@@ -19,6 +19,7 @@ public static class WheelDialog
             .With(new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight)], RotatePeriod = 0.75f })
             .With(sectors.Select((sector, i) => Face(sector, 360f * i / sectors.Length)));
         var flow = Turning(disc, sectors, out var won);
+        var idle = flow.FindState("Idle")!;
 
         return Dialogs.Sheet("TEXT_WHEEL", 980, flow,
             Ui.Text(() => Packets, count => Texts.With("red_packet", count), Theme.Heading.Left).At(Anchor.TopLeft, 110, -20, 200, 44),
@@ -29,7 +30,7 @@ public static class WheelDialog
                 Theme.Heading with { Size = 27 })
                 .Named("Result").Across(Anchor.Bottom, 160, 50),
             Ui.Button("Spin", Theme.Confirm, Ui.Text(() => WheelTurn.IsFree, Caption, Theme.Number).Fill(14, 0, 14, 0))
-                .At(Anchor.Bottom, 0, 62, 340, 100).AvailableWhen(() => WheelTurn.IsDue && flow.FindState("Idle")!.IsCurrent));
+                .At(Anchor.Bottom, 0, 62, 340, 100).AvailableWhen(() => WheelTurn.IsDue && idle.IsCurrent));
     }
 
     private static string Caption(bool free) =>
