@@ -44,6 +44,17 @@ public static class HomePlay
         player.Wait(1);
     }
 
+    /// <summary>Plays moves until something is reached; a game that stops getting anywhere fails, rather than playing on forever.</summary>
+    public static void PlayUntil(this Player player, Func<bool> reached, string what, int mostMoves)
+    {
+        for (int moves = 0; !reached(); moves++)
+        {
+            if (moves >= mostMoves)
+                throw new PlaytestException($"{what} was not reached in {mostMoves} moves.");
+            player.PlayOneMove();
+        }
+    }
+
     /// <summary>Rewrites the save as that of a player who has come as far as a car, with these cars on the board, and starts it.</summary>
     public static void SkipTo(this Player player, int topCar, params int[] board)
     {

@@ -85,7 +85,7 @@ public static class CarModel
                 new PED_GlobalVariableGet { GlobalVarName = Vars.MainCharID, Value = chosen },
                 new SQ_GameLogic_CarGetCharModelName { TheCarGameObject = car, CharModelName = model },
                 new Do(() => rider.Value = Assets.Load<Template>(model.Value).Instantiate(flow.GameObject)),
-                new WaitUntil(() => Saved.Int(Vars.MainCharID) != chosen.Value))
+                new WaitUntil(() => PlayerData.Int(Vars.MainCharID) != chosen.Value))
             .Then("Seat");
         return flow;
     }

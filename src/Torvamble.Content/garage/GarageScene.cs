@@ -24,8 +24,8 @@ public static class GarageScene
             Ui.Canvas("GarageScreen", Layers.Screen).With(
                 flow,
                 Ui.GlyphButton(HomeScene.Key, Theme.Orange, "home").At(Anchor.TopLeft, 64, -62, 88, 92),
-                Ui.Literal(Texts.Get(DesignTables.CarName(Saved.TopCar)), Theme.Title with { Size = 48 }).At(Anchor.Top, 0, -62, 480, 70),
-                Ui.Literal(Texts.Get("TEXT_GARAGE_CAR", Saved.TopCar, CarShopDialog.Rate(Saved.TopCar)), Theme.Tag with { Size = 26 })
+                Ui.Literal(Texts.Get(DesignTables.CarName(PlayerData.TopCar)), Theme.Title with { Size = 48 }).At(Anchor.Top, 0, -62, 480, 70),
+                Ui.Literal(Texts.Get("TEXT_GARAGE_CAR", PlayerData.TopCar, CarShopDialog.Rate(PlayerData.TopCar)), Theme.Tag with { Size = 26 })
                     .At(Anchor.Top, 0, -122, 560, 40),
                 Ui.Text("TEXT_GARAGE_HELP", Theme.Note with { Color = Color.White.WithAlpha(0.8f) }).At(Anchor.Bottom, 0, 462, 600, 36),
                 Ui.Panel(Theme.Paper).At(Anchor.Bottom, 0, 226, 688, 420).With(
@@ -73,7 +73,7 @@ public static class GarageScene
             Ui.Picture(RiderModel.Portrait(id)).At(0, 18, 122, 122),
             Ui.Text(ExcelDataMgr.GetText(SQ_GameLogic_CarGetCharModelName.Table, id, "Name"), Theme.Heading with { Size = 22 })
                 .Across(Anchor.Bottom, 23, 30, margin: 6),
-            Ui.Shape(Theme.Confirm, 28, "outline").Named("Chosen").Fill(-3).ShownWhen(() => Saved.Int(Vars.MainCharID) == id));
+            Ui.Shape(Theme.Confirm, 28, "outline").Named("Chosen").Fill(-3).ShownWhen(() => PlayerData.Int(Vars.MainCharID) == id));
         return Ui.Pressable("Choose", card).Named(FormattableString.Invariant($"Choice{id}")).With(flow);
     }
 

@@ -11,7 +11,6 @@ public static class Announcements
     public const string WelcomeBackKey = "WelcomeBackDialog";
 
     private const string Collect = "Collect";
-    private const int FirstLevelWithAdverts = 4;
 
     private static readonly PerRun<(bool Car, bool Level)> s_due = new();
 
@@ -27,7 +26,7 @@ public static class Announcements
         static bool IsFree() => !Input.Mouse.IsDown && !Dialogs.AnyOpen;
 
         flow.When(GameEvents.TopCarUpdated, new SQ_GameLogic_TopCarArchievePoint(), new Do(() => s_due.Value.Car = true));
-        flow.When(GameEvents.LevelUp, new SQ_GameLogic_LevelUpReward(), new Do(() => s_due.Value.Level = true), Act.Save());
+        flow.When(GameEvents.LevelUp, [.. LevelUpReward.Pay(), new Do(() => s_due.Value.Level = true), Act.Save()]);
         flow.Steps("Wait",
                 new WaitUntil(() => Due || Backstage.Unannounced != null),
                 new Wait(0.55f),
@@ -51,7 +50,7 @@ public static class Announcements
 
     public static GameObject NewCar()
     {
-        int car = Saved.TopCar;
+        int car = PlayerData.TopCar;
         var flow = new Flow("NewCar");
         flow.State("Show", Act.Play("win"));
         return Dialogs.Celebration(Ui.Text("TEXT_NEW_CAR", Theme.Title), flow,
@@ -64,7 +63,7 @@ public static class Announcements
 
     public static GameObject LevelUp()
     {
-        int level = Saved.Int(Vars.Level);
+        int level = PlayerData.Int(Vars.Level);
         int merges = ExcelDataMgr.GetInt(DesignTables.LevelUp, level, "DiamondReward");
         int bays = ExcelDataMgr.GetInt(DesignTables.LevelUp, level, "Parking");
 
@@ -78,7 +77,7 @@ public static class Announcements
                 Prizes.Tile("coins", Texts.Amount(ExcelDataMgr.GetText(DesignTables.LevelUp, level, "GoldReward"))),
                 merges > 0 ? Prizes.Tile("auto_merge", Texts.Get("TEXT_MERGES", merges)) : null,
                 bays > 0 ? Prizes.Tile("parking_plus", Texts.Get("TEXT_NEW_BAY")) : null).At(0, -110, 640, 170),
-            level < FirstLevelWithAdverts ? null : Claims.Doubler("LevelUp", Collect, new SQ_GameLogic_LevelUpReward()).At(0, -410),
+            LevelUpReward.CanDouble(level) ? Claims.Doubler("LevelUp", Collect, LevelUpReward.Pay()).At(0, -410) : null,
             Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
     }
 

@@ -8,9 +8,9 @@ public static class AutoMerge
     /// <summary>Where the switch is, from the bottom middle of the screen.</summary>
     public static readonly Vector2 Place = new(314, 204);
 
-    private static int Charges => Saved.Int(Vars.AutoCombineNums);
+    private static int Charges => AutoMergeCharges.Charges;
 
-    private static bool IsOn => Saved.Int(Vars.AutoCombineOn) != 0 && Charges > 0;
+    private static bool IsOn => AutoMergeCharges.IsOn;
 
     /// <summary>Goes on the board object.</summary>
     public static Flow Flow()
@@ -40,7 +40,7 @@ public static class AutoMerge
                 })
             .On("Merged", "Pay")
             .Then("Wait");
-        flow.State("Pay", Act.Add(Vars.AutoCombineNums, -1)).Then("Wait");
+        flow.State("Pay", AutoMergeCharges.Spend()).Then("Wait");
         return flow;
     }
 
@@ -48,7 +48,7 @@ public static class AutoMerge
     {
         var flow = new Flow("AutoMergeSwitch");
         flow.State("Idle").On("AutoMerge", "Switch");
-        flow.State("Switch", new If(() => Charges <= 0, "Empty"), Act.Set(Vars.AutoCombineOn, Var.Of(() => IsOn ? 0 : 1)), Act.Save())
+        flow.State("Switch", new If(() => Charges <= 0, "Empty"), AutoMergeCharges.Toggle(), Act.Save())
             .On("Empty", "Empty")
             .Then("Idle");
         flow.State("Empty", new If(() => Dialogs.AnyOpen, Engine.Flow.Finished), Dialogs.Open(OfferDialogs.MergesKey)).Then("Idle");
@@ -58,7 +58,7 @@ public static class AutoMerge
             Ui.Text(() => IsOn, on => Texts.Get(on ? "TEXT_AUTO_MERGE_ON" : "TEXT_AUTO_MERGE_OFF"),
                 Theme.Tag with { Size = 15, Outline = 2 }).Fill(5, 0, 5, 0));
         var button = Ui.IconButton("AutoMerge", "auto_merge").Sized(SideButtons.Size, SideButtons.Size);
-        return button.ShownWhen(() => Saved.Int(Vars.Level) >= 2).With(
+        return button.ShownWhen(() => AutoMergeCharges.IsOffered).With(
             flow,
             Ui.Text(() => Charges, charges => Texts.Plain(charges), Theme.Tag).At(Anchor.Top, 0, 6, 80, 30),
             lamp.At(Anchor.Bottom, 0, -6, 86, 30));

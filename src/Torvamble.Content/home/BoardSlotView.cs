@@ -7,7 +7,6 @@ namespace Torvamble.Content;
 public static class BoardSlotView
 {
     public const string OpenBox = "Box";
-    public const int MinutesInCoinBag = 1;
 
     private const float SecondsUntilBoxOpens = 8;
 
@@ -75,21 +74,19 @@ public static class BoardSlotView
             .On("RedPacket", "RedPacket")
             .Then("Opened");
         flow.State("CoinBag",
-                new SQ_GameLogic_CoinsByMinutes { Minutes = MinutesInCoinBag, StoreValue = coins },
-                new SQ_GameLogic_AddCoinAction { Coins = coins },
-                new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = index },
+            [
+                .. CoinBag.Pay(index, coins),
                 new Do(() => Bursts.Float(cell.Position, Texts.Coins(coins.Value))),
-                Act.FlyOverBoard(GEEffectType.Coin))
+                Act.FlyOverBoard(GEEffectType.Coin),
+            ])
             .Then("Opened");
         flow.State("RedPacket",
-                new SQ_GameLogic_DailyHuaFeiDropGetValue { HuafeiDropValue = packets },
-                new SQ_GameLogic_AddHongBaoAction { HongBaos = packets },
-                Act.Add(Vars.DropHuafeiCount, 1),
-                Act.Add(Vars.DropHuafeiTodayCount, 1),
-                new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = index },
+            [
+                .. RedPacket.Pay(index, packets),
                 new Do(() => Bursts.Float(cell.Position, Texts.With("red_packet", packets.Value))),
                 Act.FlyOverBoard(GEEffectType.MyCash),
-                ServerRewards.RedPacket(packets))
+                ServerRewards.RedPacket(packets),
+            ])
             .Then("Opened");
         flow.State("Opened", new SQ_GameLogic_CalcCoinsGenPerSecond(), Act.Save()).Then("Idle");
         return flow;

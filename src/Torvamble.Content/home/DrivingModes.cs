@@ -1,3 +1,5 @@
+using GAME_LOGIC;
+
 namespace Torvamble.Content;
 
 /// <summary>The ways from the home screen to the three kinds of stage.</summary>
@@ -5,13 +7,13 @@ public static class DrivingModes
 {
     public static GameObject Build() => Ui.Row(9,
         Mode("Levels", SingleStage.Key, 1, Theme.Confirm, "mode_levels",
-            Ui.Text(() => Saved.Int(Vars.SingleLevelID), level => Texts.Get("TEXT_MODE_LEVELS", level), Theme.Tag)),
+            Ui.Text(() => PlayerData.Int(Vars.SingleLevelID), level => Texts.Get("TEXT_MODE_LEVELS", level), Theme.Tag)),
         Mode("Race", RaceStage.Key, 4, Theme.Red, "mode_race", Ui.Text("TEXT_MODE_RACE", Theme.Tag)),
         Mode("Endless", EndlessStage.Key, 6, Theme.Teal, "mode_endless", Ui.Text("TEXT_MODE_ENDLESS", Theme.Tag))).Named("Modes");
 
     private static GameObject Mode(string name, string scene, int fromCar, Color color, string icon, GameObject caption)
     {
-        bool IsOpen() => Saved.TopCar >= fromCar;
+        bool IsOpen() => PlayerData.TopCar >= fromCar;
 
         var flow = new Flow("Mode");
         flow.State("Idle").On(name, "Check");

@@ -7,7 +7,7 @@ public static class FirstSteps
 {
     private const int Done = 3;
 
-    public static bool IsRunning => Saved.Int(Vars.NewCommerGuideStep) < Done && Saved.TopCar == 1;
+    public static bool IsRunning => PlayerData.Int(Vars.NewCommerGuideStep) < Done && PlayerData.TopCar == 1;
 
     public static GameObject Build(GameObject quickBuy, GameObject board)
     {

@@ -31,7 +31,7 @@ public static class ParkingLot
             Ui.Shape(Theme.Confirm.WithAlpha(0.75f)).Named("Match").Pulsing(0.025f, 0.6f).ShownWhen(TakesDraggedCar),
             Ui.Group("Locked",
                 Ui.Icon("lock", 50).Tinted(Color.White.WithAlpha(0.55f)).At(0, 14),
-                Ui.Text(() => (Level: Saved.Int(Vars.Level), Board.Unlocked), now => OpeningText(index, now.Level, now.Unlocked),
+                Ui.Text(() => (Level: PlayerData.Int(Vars.Level), Board.Unlocked), now => OpeningText(index, now.Level, now.Unlocked),
                     Theme.Tag with { Outline = 0, Size = 20, Color = Color.White.WithAlpha(0.6f) }).At(0, -32, 150, 30))
                 .ShownWhen(() => !IsOpen()));
     }

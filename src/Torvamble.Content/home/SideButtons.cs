@@ -1,3 +1,5 @@
+using GAME_LOGIC;
+
 namespace Torvamble.Content;
 
 /// <summary>The icons down both sides of the home screen. Each appears when the player is ready for it.</summary>
@@ -9,9 +11,9 @@ public static class SideButtons
         Side("Left", -1, RewardScreens.SideIcons()),
         Side("Right", 1,
         [
-            For(TimeGoldDialog.Key, "clock", "TEXT_TIME_GOLD", () => Saved.TopCar >= 6),
-            For(PrivilegeDialog.CoinsKey, "piggy", "TEXT_PRIVILEGE_COINS_SHORT", () => Saved.TopCar >= 6),
-            For(PrivilegeDialog.PricesKey, "price_tag", "TEXT_PRIVILEGE_PRICES_SHORT", () => Saved.TopCar >= 7),
+            For(TimeGoldDialog.Key, "clock", "TEXT_TIME_GOLD", () => PlayerData.TopCar >= 6),
+            For(PrivilegeDialog.CoinsKey, "piggy", "TEXT_PRIVILEGE_COINS_SHORT", () => PlayerData.TopCar >= 6),
+            For(PrivilegeDialog.PricesKey, "price_tag", "TEXT_PRIVILEGE_PRICES_SHORT", () => PlayerData.TopCar >= 7),
             .. OnlineScreens.SideIcons(),
         ]),
         RewardScreens.Fixtures(),

@@ -13,7 +13,7 @@ public static class Turntable
         return Ui.Group("Turntable",
             flow,
             Ui.Pressable("Garage", Showcase()).Named("Showcase").At(Anchor.Bottom, 0, 1004, 460, 300),
-            Ui.Text(() => Saved.TopCar, car => Texts.Get(DesignTables.CarName(car)), Theme.Number)
+            Ui.Text(() => PlayerData.TopCar, car => Texts.Get(DesignTables.CarName(car)), Theme.Number)
                 .Named("CarName").At(Anchor.Bottom, 0, 1160, 420, 44),
             Ui.IconButton("Garage", "garage", "TEXT_GARAGE").At(Anchor.Bottom, 216, 914, 84, 84));
     }
@@ -24,7 +24,7 @@ public static class Turntable
         var stand = Models.Point("Stand");
         return Models.Part("Platform", Models.Shared("Platform", PlatformShape), shader: Shaders.Diffuse)
             .With(stand, new AutoRotate { RotateSpeed = 16 })
-            .Watch(() => Saved.TopCar, level =>
+            .Watch(() => PlayerData.TopCar, level =>
             {
                 stand.DestroyChildren();
                 CarModel.Of(level).Instantiate(stand,

@@ -17,7 +17,7 @@ public static class DrawDialog
         var flow = new Flow("Draws");
         flow.State("Refresh", new MT_KesoliEventGetGift());
         return Dialogs.Sheet("TEXT_DRAW", 1100, flow,
-            Ui.Text(() => Saved.Int(Vars.WHEELHuafei), OnlineScreens.Points, Theme.Heading with { Size = 42 })
+            Ui.Text(() => PlayerData.Int(Vars.WHEELHuafei), OnlineScreens.Points, Theme.Heading with { Size = 42 })
                 .Named("Points").Across(Anchor.Top, -28, 56),
             Ui.Text("TEXT_DRAW_HELP", Theme.Body with { Size = 24 }).Across(Anchor.Top, -98, 76, margin: 10),
             field,

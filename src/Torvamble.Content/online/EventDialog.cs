@@ -1,4 +1,5 @@
 using Game;
+using GAME_LOGIC;
 using PED;
 
 namespace Torvamble.Content;
@@ -28,7 +29,7 @@ public static class EventDialog
             Ui.Bar(() => week.LeftPercent.Value, Theme.Teal).Named("Week").Across(Anchor.Top, -26, 46, margin: 6)
                 .With(phase, Ui.Text(() => (phase.StateName, week.StatusOuputStr.Value), TimeLeft, Theme.Tag)),
             Ui.Row(16,
-                Figure("Score", "TEXT_EVENT_SCORE", Ui.Text(() => Saved.Int(Vars.MyScore), score => Texts.With("medal", score), Big)),
+                Figure("Score", "TEXT_EVENT_SCORE", Ui.Text(() => PlayerData.Int(Vars.MyScore), score => Texts.With("medal", score), Big)),
                 Figure("Rank", "TEXT_EVENT_RANK", Ui.Text(rank, place => Texts.With("podium", place > 0 ? place : "–"), Big)))
                 .Across(Anchor.Top, -130, 130),
             Ui.Text("TEXT_EVENT_HELP", Theme.Body with { Size = 24 }).Across(Anchor.Top, -242, 76, margin: 10),

@@ -1,4 +1,5 @@
 using Game;
+using GAME_LOGIC;
 
 namespace Torvamble.Content;
 
@@ -27,5 +28,5 @@ public static class OnlineScreens
     public static FlowAction Toast(Func<string> text) => new Do(() => PromtMessageManager.Instance.SetCustomMessage(text()));
 
     private static bool ShowsEvent(int fromCar) =>
-        Connection.IsUp && Saved.TopCar >= fromCar && AccountManager.g_info != null && Saved.Int(Vars.TopBannerIconShow) > 0;
+        Connection.IsUp && PlayerData.TopCar >= fromCar && AccountManager.g_info != null && PlayerData.Int(Vars.TopBannerIconShow) > 0;
 }

@@ -24,7 +24,7 @@ public static class AchievementsDialog
         var flow = new Flow("Achievement");
         flow.State("Look", new SQ_GameLogic_GetAchievementInfo { AchievenmentID = id, ProgressStr = count.Require<TextLabel>() })
             .On(GameEvents.RefreshRedDot, "Look");
-        return Row($"Trophy{id}", car <= Saved.TopCar ? Ui.Picture(CarPictures.Of(car)) : ShopRows.Icon("trophy"),
+        return Row($"Trophy{id}", car <= PlayerData.TopCar ? Ui.Picture(CarPictures.Of(car)) : ShopRows.Icon("trophy"),
             Ui.Literal(Texts.Get(ExcelDataMgr.GetText(DesignTables.AchievementList, id, "Name")), TitleStyle),
             Progress(() => (float)achievement.Done / achievement.Target, count),
             Ui.Literal(goal, Theme.Note.Left),

@@ -6,30 +6,23 @@ namespace Torvamble.Content;
 public static class BoostsDialog
 {
     public const string Key = "BoostsDialog";
-    public const int SpeedUpSeconds = 180;
 
-    /// <summary>From the end of one coin bonus to the offer of the next.</summary>
-    private static readonly TimeSpan s_coinBonusRest = TimeSpan.FromMinutes(10);
+    private static int SpeedUpLeft => SpeedUpBoost.SecondsLeft;
 
-    public static int CoinBonusWait => Claims.SecondsUntil(Vars.CoinBonus500EndTime, s_coinBonusRest);
-
-    private static int SpeedUpLeft => Claims.SecondsUntil(Vars.SpeedUpEndTime);
-
-    private static int CoinBonusLeft => Claims.SecondsUntil(Vars.CoinBonus500EndTime);
+    private static int CoinBonusLeft => CoinBonus.SecondsLeft;
 
     public static GameObject Build() => Dialogs.Sheet("TEXT_BOOSTS", 780, new Flow("Boosts"),
         Boost("SpeedUp", "speed_up", "TEXT_SPEED_UP", "TEXT_SPEED_UP_HELP",
             Ui.Bar(GameDataOperation.GetSpeedUpElapseTimePercent, Theme.Orange)
                 .With(Ui.Text(() => SpeedUpLeft, Texts.Countdown, Theme.Tag)),
-            Ui.AdvertButton(Claims.Watch, Ui.Literal("+" + Texts.Duration(SpeedUpSeconds), Theme.Number)).PayingForAdvert(
-                "SpeedUp", () => SpeedUpLeft + SpeedUpSeconds <= GameDataOperation.FullSpeedUpBarSeconds, "TEXT_SPEED_UP_FULL",
-                new SQ_GameLogic_SpeedUp { SpeedUpSeconds = SpeedUpSeconds })).Across(Anchor.Top, -152, 304),
+            Ui.AdvertButton(Claims.Watch, Ui.Literal("+" + Texts.Duration(SpeedUpBoost.Seconds), Theme.Number)).PayingForAdvert(
+                "SpeedUp", () => SpeedUpBoost.IsDue, "TEXT_SPEED_UP_FULL", SpeedUpBoost.Pay())).Across(Anchor.Top, -152, 304),
         Boost("CoinBonus", "coin_bonus", "TEXT_COIN_BONUS", "TEXT_COIN_BONUS_HELP",
             Ui.Bar(() => (float)CoinBonusLeft / GameDataOperation.CoinBonusSeconds, Theme.Coins).With(Ui.Text(
-                () => (Left: CoinBonusLeft, Wait: CoinBonusWait),
+                () => (Left: CoinBonusLeft, Wait: CoinBonus.SecondsUntilDue),
                 time => time is { Left: 0, Wait: > 0 } ? Claims.NextIn(time.Wait) : Texts.Countdown(time.Left), Theme.Tag)),
-            Ui.AdvertButton(Claims.Watch, "TEXT_START").PayingForAdvert("CoinBonus", () => CoinBonusWait == 0, "TEXT_NOT_DUE",
-                new SQ_GameLogic_CoinBonusX5())).Across(Anchor.Bottom, 152, 304));
+            Ui.AdvertButton(Claims.Watch, "TEXT_START").PayingForAdvert("CoinBonus", () => CoinBonus.IsDue, "TEXT_NOT_DUE",
+                CoinBonus.Pay())).Across(Anchor.Bottom, 152, 304));
 
     /// <summary>What is left of each running boost, for the home screen.</summary>
     public static GameObject Timers() => Ui.Row(10, Timer("speed_up", () => SpeedUpLeft), Timer("coin_bonus", () => CoinBonusLeft));

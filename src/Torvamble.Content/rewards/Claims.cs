@@ -1,5 +1,3 @@
-using GAME_LOGIC;
-
 namespace Torvamble.Content;
 
 /// <summary>Buttons that pay rewards. Several reward actions pay whether or not the reward is due, so the check is here.</summary>
@@ -23,14 +21,8 @@ public static class Claims
         Wire(button, due, reward, refusal, pay);
 
     /// <summary>For a dialog whose prize has been paid: pays it once more for an advert, then sends the dialog an event.</summary>
-    public static GameObject Doubler(string reward, string then, FlowAction payAgain) => Ui.AdvertButton(Watch, "TEXT_DOUBLE")
-        .PayingForAdvert(reward, () => true, "", payAgain, new Send(then, Var.Of(() => DialogManager.Instance.m_CurDialog)));
-
-    public static FlowAction Stamp(string globalVariable) => new MT_GlobalVariables_TimeSetNow { GlobalVar = globalVariable };
-
-    /// <summary>The seconds until so much time has passed since a stamp, rounded up; 0 for a stamp that is absent.</summary>
-    public static int SecondsUntil(string stamp, TimeSpan wait = default) =>
-        (int)Math.Clamp(Math.Ceiling((wait - PlayerData.Since(stamp))?.TotalSeconds ?? 0), 0, int.MaxValue);
+    public static GameObject Doubler(string reward, string then, params FlowAction[] payAgain) => Ui.AdvertButton(Watch, "TEXT_DOUBLE")
+        .PayingForAdvert(reward, () => true, "", [.. payAgain, new Send(then, Var.Of(() => DialogManager.Instance.m_CurDialog))]);
 
     public static string NextIn(int seconds) => Texts.Get("TEXT_NEXT_IN", Texts.Countdown(seconds));
 

@@ -19,7 +19,7 @@ public static class MissionsDialog
 
     private static GameObject FreeMerges()
     {
-        static int Left() => Claims.SecondsUntil(Vars.DailyMissionFreeCoin, GameDataOperation.FreeRewardWait);
+        static int Left() => RewardClock.SecondsUntil(Vars.DailyMissionFreeCoin, GameDataOperation.FreeRewardWait);
         return Row("Free", ShopRows.Icon("gift"), Ui.Text("TEXT_MISSION_FREE", TitleStyle),
             Progress(() => 1 - Left() / (float)GameDataOperation.FreeRewardWait.TotalSeconds,
                 Ui.Text(Left, left => left > 0 ? Claims.NextIn(left) : Texts.Get("TEXT_FREE"), ProgressStyle)),
@@ -69,14 +69,16 @@ public static class MissionsDialog
     {
         var flow = new Flow("Mission");
         var look = flow.State("Look", info);
-        foreach (string state in (string[])[Due, Open, Taken])
-        {
-            look.On(state, state);
-            flow.State(state);
-        }
+        var (due, _, taken) = (State(Due), State(Open), State(Taken));
         flow.OnAny(Backstage.SaveRequested, "Look").OnAny(GameEvents.RefreshRedDot, "Look");
         return Row(name, picture, title, Progress(() => info.Progress.Value, Ui.Value(info.ProgressStr, ProgressStyle)), reward,
-            Claims.Button().Fill().Paying(() => flow.StateName == Due, pay).ShownWhen(() => flow.StateName != Taken),
-            ShopRows.Done().ShownWhen(() => flow.StateName == Taken)).With(flow);
+            Claims.Button().Fill().Paying(() => due.IsCurrent, pay).ShownWhen(() => !taken.IsCurrent),
+            ShopRows.Done().ShownWhen(() => taken.IsCurrent)).With(flow);
+
+        FlowState State(string name)
+        {
+            look.On(name, name);
+            return flow.State(name);
+        }
     }
 }

@@ -25,24 +25,24 @@ public static class RewardScreens
 
     public static GameObject[] SideIcons() =>
     [
-        SideButtons.For(SignInDialog.Key, "calendar", "TEXT_SIGN_IN_SHORT", From(4))
+        SideButtons.For(SignInDialog.Key, "calendar", "TEXT_SIGN_IN_SHORT", () => SignIn.IsOffered)
             .Dotted(new SQ_GameLogic_HaveRewardDaySign { HaveEvent = Due }),
-        SideButtons.For(MissionsDialog.Key, "missions", "TEXT_MISSIONS", From(5))
+        SideButtons.For(MissionsDialog.Key, "missions", "TEXT_MISSIONS", From(RewardTerms.FirstCarWithMissions))
             .Dotted(new SQ_GameLogic_HaveRewardMissionIcon { HaveEvent = Due }),
-        SideButtons.For(AchievementsDialog.Key, "trophy", "TEXT_ACHIEVEMENTS", From(5))
+        SideButtons.For(AchievementsDialog.Key, "trophy", "TEXT_ACHIEVEMENTS", From(RewardTerms.FirstCarWithAchievements))
             .Dotted(new SQ_GameLogic_HaveRewardAchievement { HaveEvent = Due }),
-        SideButtons.For(BoostsDialog.Key, "speed_up", "TEXT_BOOSTS", From(7)),
-        SideButtons.For(OfferDialogs.ChestKey, "chest", "TEXT_CHEST_SHORT", From(8)).Dotted(new SQ_GameLogic_DailyAdBox { CanGet = Due }),
-        SideButtons.For(OfferDialogs.GiftKey, "gift", "TEXT_GIFT_SHORT", () => Saved.TopCar >= 7 && OfferDialogs.IsGiftDue)
+        SideButtons.For(BoostsDialog.Key, "speed_up", "TEXT_BOOSTS", () => SpeedUpBoost.IsOffered),
+        SideButtons.For(OfferDialogs.ChestKey, "chest", "TEXT_CHEST_SHORT", () => AdvertChest.IsOffered).Dotted(new SQ_GameLogic_DailyAdBox { CanGet = Due }),
+        SideButtons.For(OfferDialogs.GiftKey, "gift", "TEXT_GIFT_SHORT", () => NewPlayerGift.IsOffered)
             .With(Ui.RedDot(() => true)),
-        SideButtons.For(OfferDialogs.BayKey, "parking_plus", "TEXT_EXTRA_BAY", () => Saved.TopCar >= 8 && OfferDialogs.IsBayDue),
+        SideButtons.For(OfferDialogs.BayKey, "parking_plus", "TEXT_EXTRA_BAY", () => ExtraBayOffer.IsOffered),
     ];
 
     /// <summary>What lies on the home screen outside the columns of icons.</summary>
     public static GameObject Fixtures() => Ui.Group("Rewards",
-        SideButtons.For(WheelDialog.Key, "wheel", "TEXT_WHEEL_SHORT", From(3)).At(Anchor.Bottom, WheelPlace.X, WheelPlace.Y).With(
-            Ui.RedDot(() => WheelDialog.CanTurn),
-            Ui.Text(() => Saved.Int(Vars.HongBao), count => Texts.With("red_packet", count), Theme.Tag).At(Anchor.Top, 0, 20, 88, 30)),
+        SideButtons.For(WheelDialog.Key, "wheel", "TEXT_WHEEL_SHORT", () => WheelTurn.IsOffered).At(Anchor.Bottom, WheelPlace.X, WheelPlace.Y).With(
+            Ui.RedDot(() => WheelTurn.IsDue),
+            Ui.Text(() => PlayerData.Int(Vars.HongBao), count => Texts.With("red_packet", count), Theme.Tag).At(Anchor.Top, 0, 20, 88, 30)),
         SideButtons.Opening(SettingsDialog.Key, Ui.IconButton(SettingsDialog.Key, "gear")).At(Anchor.Top, 316, -50, 76, 76),
         BoostsDialog.Timers().At(Anchor.Bottom, 0, 882, 300, 38),
         AirDrop.Sky());
@@ -52,11 +52,10 @@ public static class RewardScreens
     {
         var flow = new Flow("RedDot");
         flow.State("Ask", question).On(Due, "On").Then("Off");
-        foreach (string state in (string[])["On", "Off"])
-            flow.State(state, new Wait(1) { Unscaled = true }).On(Backstage.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask")
-                .Then("Ask");
-        return button.With(flow, Ui.RedDot(() => flow.StateName == "On"));
+        var states = Array.ConvertAll(["On", "Off"], state => flow.State(state, new Wait(1) { Unscaled = true })
+            .On(Backstage.SaveRequested, "Ask").On(GameEvents.RefreshRedDot, "Ask").Then("Ask"));
+        return button.With(flow, Ui.RedDot(() => states[0].IsCurrent));
     }
 
-    private static Func<bool> From(int car) => () => Saved.TopCar >= car;
+    private static Func<bool> From(string firstCar) => () => RewardTerms.Reached(firstCar);
 }

@@ -8,14 +8,11 @@ public static class SignInDialog
 {
     public const string Key = "SignInDialog";
 
-    private const int Days = 7;
+    private const int Days = SignIn.Days;
 
-    private static bool IsDue => GameDataOperation.HaveDaySignReward();
+    private static bool IsDue => SignIn.IsDue;
 
-    private static int NextDay => Saved.Int(Vars.NowSignDay);
-
-    // Once day 7 is claimed the next day is day 1, but the finished week stays on show until that is due.
-    private static int DaysDone => NextDay == 1 && !IsDue ? Days : NextDay - 1;
+    private static int DaysDone => SignIn.DaysDone;
 
     public static GameObject Build()
     {
@@ -31,18 +28,18 @@ public static class SignInDialog
                     Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
                         .PayingForAdvert("DaySign", () => IsDue, "TEXT_NOT_DUE", Pay(doubled: true)))
                 .Across(Anchor.Bottom, 58, 92).ShownWhen(() => IsDue),
-            Ui.Text(() => Claims.SecondsUntil(Vars.DaysSignTime, TimeSpan.FromDays(1)), Claims.NextIn, Theme.Heading)
+            Ui.Text(() => SignIn.SecondsUntilDue, Claims.NextIn, Theme.Heading)
                 .Across(Anchor.Bottom, 58, 60).ShownWhen(() => !IsDue));
     }
 
-    private static FlowAction[] Pay(bool doubled) => [new SQ_GameLogic_DaySign { isDoubleGet = doubled }, Act.Fly(GEEffectType.Diamond)];
+    private static FlowAction[] Pay(bool doubled) => [.. SignIn.Pay(doubled), Act.Fly(GEEffectType.Diamond)];
 
     private static GameObject Day(int day) => Ui.Group($"Day{day}",
         Ui.Card(Theme.Well),
         Ui.Card(Theme.Coins.Lighter(0.35f)).Pulsing(0.02f).ShownWhen(() => IsDue && day == DaysDone + 1),
         Ui.Literal(Texts.Get("TEXT_DAY", day), Theme.Heading with { Size = 24 }).Across(Anchor.Top, -24, 34),
         Ui.Icon(day < Days ? "diamond" : "diamonds", day < Days ? 76 : 104).At(day < Days ? 0 : -50, day < Days ? 2 : -14),
-        Ui.Literal(Texts.Plain(ExcelDataMgr.GetInt(DesignTables.DailyRewards, day, "Free")), day < Days ? Theme.Heading : Theme.Huge)
+        Ui.Literal(Texts.Plain(SignIn.Diamonds(day)), day < Days ? Theme.Heading : Theme.Huge)
             .At(day < Days ? 0 : 60, day < Days ? -58 : -14, 110, 76),
         Ui.Shape(Theme.Navy.WithAlpha(0.45f)).Named("Done").With(Ui.Icon("glyph_check", 84).Popping()).ShownWhen(() => day <= DaysDone));
 }

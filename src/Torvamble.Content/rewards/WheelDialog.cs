@@ -7,16 +7,10 @@ namespace Torvamble.Content;
 public static class WheelDialog
 {
     public const string Key = "WheelDialog";
-    public const int PacketsPerTurn = 20;
 
     private const float SecondsOfTurn = 4.8f;
 
-    public static bool CanTurn => IsFree || Packets >= PacketsPerTurn;
-
-    // Not by the count of turns, which a server overwrites with its own.
-    public static bool IsFree => PlayerData.Stamp(Vars.FreeSpinTime)?.Date != Clock.Now.Date;
-
-    private static int Packets => Saved.Int(Vars.HongBao);
+    private static int Packets => PlayerData.Int(Vars.HongBao);
 
     public static GameObject Build()
     {
@@ -25,6 +19,7 @@ public static class WheelDialog
             .With(new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight)], RotatePeriod = 0.75f })
             .With(sectors.Select((sector, i) => Face(sector, 360f * i / sectors.Length)));
         var flow = Turning(disc, sectors, out var won);
+        var idle = flow.FindState("Idle")!;
 
         return Dialogs.Sheet("TEXT_WHEEL", 980, flow,
             Ui.Text(() => Packets, count => Texts.With("red_packet", count), Theme.Heading.Left).At(Anchor.TopLeft, 110, -20, 200, 44),
@@ -34,12 +29,12 @@ public static class WheelDialog
             Ui.Text(won, prize => prize == "" ? Texts.Get("TEXT_WHEEL_HELP") : Texts.Get("TEXT_WHEEL_WON", prize),
                 Theme.Heading with { Size = 27 })
                 .Named("Result").Across(Anchor.Bottom, 160, 50),
-            Ui.Button("Spin", Theme.Confirm, Ui.Text(() => IsFree, Caption, Theme.Number).Fill(14, 0, 14, 0))
-                .At(Anchor.Bottom, 0, 62, 340, 100).AvailableWhen(() => CanTurn && flow.StateName == "Idle"));
+            Ui.Button("Spin", Theme.Confirm, Ui.Text(() => WheelTurn.IsFree, Caption, Theme.Number).Fill(14, 0, 14, 0))
+                .At(Anchor.Bottom, 0, 62, 340, 100).AvailableWhen(() => WheelTurn.IsDue && idle.IsCurrent));
     }
 
     private static string Caption(bool free) =>
-        free ? Texts.Get("TEXT_WHEEL_FREE") : Texts.Get("TEXT_WHEEL_PAID", Texts.With("red_packet", PacketsPerTurn));
+        free ? Texts.Get("TEXT_WHEEL_FREE") : Texts.Get("TEXT_WHEEL_PAID", Texts.With("red_packet", WheelTurn.PacketsPerTurn));
 
     private static Flow Turning(GameObject disc, WheelSector[] sectors, out Var<string> result)
     {
@@ -47,21 +42,12 @@ public static class WheelDialog
         var index = flow.Int("Sector");
         var coins = flow.Text("Coins");
         var won = result = flow.Text("Won");
-        var amount = Var.Of(() => sectors[index.Value].Amount);
 
         flow.State("Idle").On("Spin", "Charge");
-        flow.State("Charge",
-                new If(() => IsFree, "Paid"),
-                new SQ_GameLogic_CheckEnoughHongBao { NeedHongBaoNum = PacketsPerTurn, NotEnoughEvent = "Refused" },
-                new SQ_GameLogic_AddHongBaoAction { HongBaos = -PacketsPerTurn })
-            .On("Paid", "Draw")
-            .On("Refused", "Explain")
-            .Then("Draw");
+        flow.State("Charge", WheelTurn.Charge("Refused")).On("Refused", "Explain").Then("Draw");
         flow.State("Explain", Toasts.Refuse("TEXT_WHEEL_NO_PACKETS")).Then("Idle");
         var draw = flow.State("Draw",
         [
-            Act.Add(Vars.ScoreWheelEnterCount, 1),
-            Claims.Stamp(Vars.FreeSpinTime),
             new SetVar<string>(won, ""),
             new SQ_GameLogic_StartWheel { WheelOwner = disc, StoreChooseRewardIndex = index },
             EventScore.Report(Var.Of(() => sectors[index.Value].Score), SecondsOfTurn),
@@ -69,27 +55,26 @@ public static class WheelDialog
             .. Enum.GetValues<WheelPrize>().Select(prize => new If(() => sectors[index.Value].Prize == prize, prize.ToString())),
         ]);
 
-        void Pays(WheelPrize prize, GEEffectType? effect, Func<string> tell, params FlowAction[] pay)
+        void Pays(WheelPrize prize, GEEffectType? effect, Func<string> tell)
         {
             string name = prize.ToString();
             draw.On(name, name);
-            flow.State(name, [.. pay, Act.Save()]).On(GameEvents.WheelRotateEnd, "Won" + name);
+            flow.State(name, [.. WheelTurn.Pay(sectors, index, coins), Act.Save()]).On(GameEvents.WheelRotateEnd, "Won" + name);
             FlowAction[] fly = effect is { } kind ? [Act.Fly(kind)] : [];
             flow.State("Won" + name, [new SetVar<string>(won, Var.Of(tell)), Act.Play("win"), .. fly]).Then("Idle");
         }
 
-        string Labelled() => Texts.With(sectors[index.Value].Icon, sectors[index.Value].Label);
-        Pays(WheelPrize.IncomeMinutes, GEEffectType.Coin, () => Texts.Coins(coins.Value),
-            new SQ_GameLogic_CoinsByMinutes { Minutes = amount, StoreValue = coins }, new SQ_GameLogic_AddCoinAction { Coins = coins });
-        Pays(WheelPrize.Diamonds, GEEffectType.Diamond, Labelled, new SQ_GameLogic_AddDiamondAction { Diamonds = amount });
-        Pays(WheelPrize.Merges, GEEffectType.AutoCombine, Labelled, Act.Add(Vars.AutoCombineNums, amount));
-        Pays(WheelPrize.SpeedUpMinutes, null, Labelled, new SQ_GameLogic_SpeedUp { SpeedUpSeconds = Var.Of(() => amount.Value * 60) });
+        string Labelled() => Texts.With(sectors[index.Value].Icon(), sectors[index.Value].Label());
+        Pays(WheelPrize.IncomeMinutes, GEEffectType.Coin, () => Texts.Coins(coins.Value));
+        Pays(WheelPrize.Diamonds, GEEffectType.Diamond, Labelled);
+        Pays(WheelPrize.Merges, GEEffectType.AutoCombine, Labelled);
+        Pays(WheelPrize.SpeedUpMinutes, null, Labelled);
         return flow;
     }
 
     private static GameObject Face(WheelSector sector, float degrees)
     {
-        var face = Ui.Group("Sector", Ui.Icon(sector.Icon, 76).At(0, 186), Ui.Literal(sector.Label, Theme.Tag).At(0, 128, 88, 32));
+        var face = Ui.Group("Sector", Ui.Icon(sector.Icon(), 76).At(0, 186), Ui.Literal(sector.Label(), Theme.Tag).At(0, 128, 88, 32));
         face.SetAngle(degrees);
         return face;
     }

@@ -7,9 +7,6 @@ public static class CarShopDialog
 {
     public const string Key = "CarShopDialog";
 
-    /// <summary>The shop keeps this many levels below the best car, so that merging stays the only way forward.</summary>
-    public const int LevelsBehindTopCar = 3;
-
     public static GameObject Build()
     {
         int[] cars = [.. DesignTables.Keys(DesignTables.Cars)];
@@ -25,15 +22,15 @@ public static class CarShopDialog
 
     private static GameObject Row(int car)
     {
-        bool known = car <= Saved.TopCar;
+        bool known = car <= PlayerData.TopCar;
         var picture = Ui.Picture(CarPictures.Of(car)).Tinted(known ? Color.White : Color.Black.WithAlpha(0.25f));
         return ShopRows.Row($"Car{car}", picture.With(BoardItems.LevelBadge(car).At(Anchor.BottomLeft, 20, 20)),
             known ? Texts.Get(DesignTables.CarName(car)) : Texts.Get("TEXT_UNKNOWN_CAR"),
             known ? Rate(car) : "",
             GameDataOperation.canBuyByCoins(car) ? Offer(car, diamonds: false)
-            : car <= Saved.TopCar - LevelsBehindTopCar ? Offer(car, diamonds: true)
-            : ShopRows.Locked(DesignTables.HasRow(DesignTables.Cars, car + LevelsBehindTopCar)
-                ? Texts.Get("TEXT_NEEDS_CAR", car + LevelsBehindTopCar)
+            : car <= ShopOffers.BestForDiamonds ? Offer(car, diamonds: true)
+            : ShopRows.Locked(DesignTables.HasRow(DesignTables.Cars, car + ShopOffers.LevelsBehindTopCar)
+                ? Texts.Get("TEXT_NEEDS_CAR", car + ShopOffers.LevelsBehindTopCar)
                 : Texts.Get("TEXT_MERGE_ONLY")));
     }
 
@@ -47,7 +44,7 @@ public static class CarShopDialog
         flow.State("Bought", Act.Play("buy"), new Broadcast(HomeScene.CarBought), Act.Save()).Then("Offer");
         flow.State("Explain", Toasts.Refuse(reason)).Then("Offer");
         var button = (diamonds ? ShopRows.DiamondButton(GameDataOperation.DiamondPrice(car)) : ShopRows.CoinButton(price)).With(flow);
-        return car == ExcelDataMgr.GetInt(DesignTables.Cars, Saved.TopCar, "ADCarBuy") ? FreeOr(button, car) : button;
+        return car == ShopOffers.Car ? FreeOr(button, car) : button;
     }
 
     /// <summary>Every ten minutes one car is free, and its price gives way to that offer.</summary>
@@ -55,20 +52,20 @@ public static class CarShopDialog
     {
         var flow = new Flow("FreeCar");
         var reason = flow.Text("Reason");
-        flow.State("Wait", new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = "Due" }, new Wait(1) { Unscaled = true })
+        var wait = flow.State("Wait", new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = "Due" }, new Wait(1) { Unscaled = true })
             .On("Due", "Free")
             .Then("Wait");
-        flow.State("Free").On(Claims.Claim, "Take");
+        var free = flow.State("Free").On(Claims.Claim, "Take");
         flow.State("Take", QuickBuy.Buy(car, reason, free: true)).On("Bought", "Taken").On("Refused", "Explain");
         flow.State("Explain", Toasts.Refuse(reason)).Then("Free");
 
         // The pause keeps the second half of a double click off the price button.
-        flow.State("Taken", Claims.Stamp(Vars.StoreFreeCarTime), Act.Play("reward"), new Broadcast(HomeScene.CarBought), Act.Save(),
+        var taken = flow.State("Taken", ShopOffers.Taken(), Act.Play("reward"), new Broadcast(HomeScene.CarBought), Act.Save(),
                 new Wait(1) { Unscaled = true })
             .Then("Wait");
         return Ui.Group("Offers", flow,
-            priced.Fill().ShownWhen(() => flow.StateName == "Wait"),
-            Claims.Button("TEXT_FREE").Fill().Pulsing(0.03f).ShownWhen(() => flow.StateName == "Free"),
-            ShopRows.Done().ShownWhen(() => flow.StateName == "Taken"));
+            priced.Fill().ShownWhen(() => wait.IsCurrent),
+            Claims.Button("TEXT_FREE").Fill().Pulsing(0.03f).ShownWhen(() => free.IsCurrent),
+            ShopRows.Done().ShownWhen(() => taken.IsCurrent));
     }
 }

@@ -23,13 +23,13 @@ public static class PrivilegeDialog
     {
         var list = Ui.List(DesignTables.Keys(ladder.Table).Select(rung => Rung(ladder, rung))).Fill(0, 56, 0, 0);
         var flow = new Flow("Privileges");
-        flow.State("Show", new Do(() => ShopRows.ScrollTo(list, Saved.Int(ladder.OwnedVariable))));
+        flow.State("Show", new Do(() => ShopRows.ScrollTo(list, PlayerData.Int(ladder.OwnedVariable))));
         return Dialogs.Sheet(ladder.TitleKey, 960, flow, ShopRows.Purse(), list);
     }
 
     private static GameObject Rung(Ladder ladder, int rung)
     {
-        int Next() => Saved.Int(ladder.OwnedVariable) + 1;
+        int Next() => PlayerData.Int(ladder.OwnedVariable) + 1;
 
         var flow = new Flow("Rung");
         flow.State("Idle").On("Buy", "Buy");

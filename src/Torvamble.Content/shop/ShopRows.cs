@@ -21,7 +21,7 @@ public static class ShopRows
     public static GameObject Icon(string name, float size = 92) => Ui.Group("Picture", Ui.Icon(name, size));
 
     public static GameObject CoinButton(Var<string> price) =>
-        Ui.Button("Buy", Theme.Coins, Ui.Text(price, Texts.Coins, s_price).Fill(10, 0, 10, 0)).AvailableWhen(Saved.CanPay(price));
+        Ui.Button("Buy", Theme.Coins, Ui.Text(price, Texts.Coins, s_price).Fill(10, 0, 10, 0)).AvailableWhen(PlayerData.CanPay(price));
 
     public static GameObject DiamondButton(int price) =>
         Ui.Button("Buy", Theme.Diamonds, Ui.Literal(Texts.Diamonds(price), s_price).Fill(10, 0, 10, 0))
@@ -35,7 +35,7 @@ public static class ShopRows
 
     /// <summary>The player's coins and diamonds, across the top of a dialog that hides the top bar.</summary>
     public static GameObject Purse() => Ui.Group("Purse",
-        Ui.Text(() => Saved.Text(Vars.BaseCoin), Texts.Coins, Theme.Heading.Left).Fill(14, 0, 240, 0),
+        Ui.Text(() => PlayerData.Text(Vars.BaseCoin), Texts.Coins, Theme.Heading.Left).Fill(14, 0, 240, 0),
         Ui.Text(() => PlayerData.Diamonds, Texts.Diamonds, Theme.Heading.Right).Fill(400, 0, 14, 0)).Across(Anchor.Top, -20, 44);
 
     /// <summary>Brings a row of a <see cref="Ui.List"/> near its top, with one row to spare above it.</summary>

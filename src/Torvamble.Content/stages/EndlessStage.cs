@@ -1,4 +1,4 @@
-using System.Globalization;
+using GAME_LOGIC;
 
 namespace Torvamble.Content;
 
@@ -6,8 +6,6 @@ namespace Torvamble.Content;
 public static class EndlessStage
 {
     public const string Key = "LoopStage";
-
-    private const float DistanceForRevive = 100;
 
     public static GameObject[] Build()
     {
@@ -29,26 +27,18 @@ public static class EndlessStage
         var coins = flow.Text("Coins");
         var paidCoins = flow.Text("Paid");
         var doubled = flow.Bool("Doubled");
-        int bestBefore = Saved.Int(Vars.InfiniteDistance);
+        int bestBefore = PlayerData.Int(Vars.InfiniteDistance);
 
         // Leaving in the middle of a drive, or closing the game, still pays for it.
         road.Add(new LeaveOnQuit(flow));
-        var revive = stage.Revive(DistanceForRevive, "Fallen", out var canRevive, leave: "Result");
+        var revive = stage.Revive(EndlessPayout.ReviveAfterMetres, "Fallen", out var canRevive, leave: "Result");
         flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result").On(HomeScene.Key, "Result");
-        flow.State("Result",
-            new SQ_GameLogic_SceneSetStatus { status = SceneGeneratorBase.SceneStatus.Dead },
-            new SQ_GameLogic_LoopStageEndGetInfo { StoreDistanceValue = distance, StoreCoinRewardStr = coins },
-            new SetVar<string>(paidCoins, Var.Of(() => StageRewards.EndlessCoins.ToString(CultureInfo.InvariantCulture))),
-            new SQ_GameLogic_LoopStageEndDoReward(),
-            Act.Save(),
-            Act.Play("reward"));
+        flow.State("Result", [.. EndlessPayout.Pay(distance, coins, paidCoins), Act.Save(), Act.Play("reward")]);
 
-        // The amount shown is paid again, also when a boost runs out during the advert.
-        var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
-            .PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE",
-                new SQ_GameLogic_AddCoinAction { Coins = paidCoins }, new SetVar<bool>(doubled, true));
+        var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE").PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE",
+            [.. EndlessPayout.PayAgain(paidCoins), new SetVar<bool>(doubled, true)]);
         static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
-        GameObject Best(TextStyle style) => Ui.Text(() => Saved.Int(Vars.InfiniteDistance),
+        GameObject Best(TextStyle style) => Ui.Text(() => PlayerData.Int(Vars.InfiniteDistance),
             best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);
 
         return stage.With(

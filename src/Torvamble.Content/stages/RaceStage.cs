@@ -9,11 +9,10 @@ public static class RaceStage
 
     private const float Lane = 2.6f;
     private const float FallenBelow = -4;
-    private const int BoxesForAdvert = 4;
 
     public static GameObject[] Build()
     {
-        int race = Saved.Int(Vars.MultiLevelID);
+        int race = PlayerData.Int(Vars.MultiLevelID);
         var opponentPlace = StageScene.StartingPlace("Opponent", Lane);
         var road = new GameObject("Road").With(
             new SceneMultiModeRunTime(), new MultiStageSceneSetTexture { Textures = Landscape.Textures(), RoadMat = RoadTiles.Surface });
@@ -24,31 +23,29 @@ public static class RaceStage
         var boxes = flow.Int("Boxes", 1);
 
         stage.Racing.On(StageEvents.SuccessFinish, "Win").On(StageEvents.Failed, "Lose").On(StageEvents.Dead, "Fall");
-        flow.Steps("Win",
-                new SQ_GameLogic_MultiStageFinishRewardGetInfo { StoredRewardCarID = prize, StoreRewardCarName = prizeName },
-                new SQ_GameLogic_MultiStageFinishDoReward(),
-                Act.Add(Vars.MultiLevelID, DesignTables.HasRow(SceneMultiModeRunTime.Table, race + 1) ? 1 : 0),
+        var win = flow.Steps("Win",
+            [
+                .. RaceBoxes.PayWin(prize, prizeName),
                 Act.Save(),
-                EventScore.Report(EventScore.PerRace),
+                EventScore.Report(EventPoints.PerRace),
                 Act.Play("win"),
-                new Wait(StageScene.SecondsBeforeEnding))
+                new Wait(StageScene.SecondsBeforeEnding),
+            ])
             .Then("Won");
-        flow.State("Won");
+        var won = flow.State("Won");
         foreach (var (lose, lost) in (ReadOnlySpan<(string, string)>)[("Lose", "Lost"), ("Fall", "Fallen")])
         {
             flow.Steps(lose, Act.Play("fall"), new Wait(StageScene.SecondsBeforeEnding)).Then(lost);
             flow.State(lost);
         }
 
-        // The first box is paid at the finish, so that nothing is lost when the game is closed here.
-        var otherBoxes = Enumerable.Range(1, BoxesForAdvert - 1).Select(_ => new SQ_GameLogic_MultiStageFinishDoReward());
-        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES")
-            .PayingForAdvert("MultiStage", () => boxes.Value == 1, "TEXT_NOT_DUE", [.. otherBoxes, new SetVar<int>(boxes, BoxesForAdvert)]);
+        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES").PayingForAdvert("MultiStage", () => boxes.Value == 1,
+            "TEXT_NOT_DUE", [.. RaceBoxes.PayAdvert(), new SetVar<int>(boxes, Var.Of(() => RaceBoxes.ForAdvert))]);
 
         return stage.With(
         [
             StageScene.ProgressDisplay(Texts.Get("TEXT_STAGE_RACE", race)),
-            Ui.Text(() => flow.StateName is "Win" or "Won" || Leads(opponentPlace),
+            Ui.Text(() => win.IsCurrent || won.IsCurrent || Leads(opponentPlace),
                     leads => Texts.Get(leads ? "TEXT_STAGE_FIRST" : "TEXT_STAGE_SECOND"), Theme.Title)
                 .Named("Place").At(Anchor.TopRight, -70, -62, 120, 70),
             PlayerMarker(),

@@ -1,3 +1,5 @@
+using GAME_LOGIC;
+
 namespace Torvamble.Content;
 
 /// <summary>The numbered levels, with tips on the first two and a wider road for who keeps falling.</summary>
@@ -5,11 +7,9 @@ public static class SingleStage
 {
     public const string Key = "SingleStage";
 
-    private const int MostEasedTries = 2;
-
     public static GameObject[] Build()
     {
-        int level = Saved.Int(Vars.SingleLevelID);
+        int level = PlayerData.Int(Vars.SingleLevelID);
         var stage = new StageScene(Key, new GameObject("Road").With(
             new SceneSingleModeRunTime
             {
@@ -20,17 +20,12 @@ public static class SingleStage
         var flow = stage.Flow;
 
         stage.Racing.On(StageEvents.SuccessFinish, "Finish");
-        flow.Steps("Finish",
-                Act.Add(Vars.SingleLevelID, 1),
-                Act.Set(Vars.SingleLevelTryEasyCount, 0),
-                Act.Save(),
-                Act.Play("win"),
-                new Wait(StageScene.SecondsBeforeEnding))
+        flow.Steps("Finish", [.. EasedRetry.Finish(), Act.Save(), Act.Play("win"), new Wait(StageScene.SecondsBeforeEnding)])
             .Then("Won");
         flow.State("Won");
         var revive = stage.Revive(beyond: 0.5f, "Fallen", out _);
         flow.State("Fallen").On("Easier", "Easier");
-        flow.State("Easier", Act.Add(Vars.SingleLevelTryEasyCount, 1), Act.Save()).Then("Again");
+        flow.State("Easier", [.. EasedRetry.Take(), Act.Save()]).Then("Again");
 
         return stage.With(
         [
@@ -44,7 +39,7 @@ public static class SingleStage
                 Ui.Icon("helmet", 190).At(0, 220).Wobbling(),
                 Ui.Text(() => (int)(StageScene.Progress * 100), percent => Texts.Get("TEXT_STAGE_REACHED", percent), Theme.Title)
                     .At(0, 70, 620, 70),
-                Ui.Column(16, revive, Saved.Int(Vars.SingleLevelTryEasyCount) >= MostEasedTries ? null
+                Ui.Column(16, revive, !EasedRetry.IsOffered ? null
                     : Ui.Button("Easier", Theme.Teal, "TEXT_STAGE_EASIER").Sized(412, 96)).At(0, -122, 600, 208),
                 StageScene.Ways("TEXT_STAGE_RETRY")),
         ]);

@@ -1,3 +1,4 @@
+using GAME_LOGIC;
 using static SceneGeneratorBase;
 
 namespace Torvamble.Content;
@@ -55,8 +56,8 @@ public sealed class StageScene
         Flow.State("NoRoad", Toasts.Refuse("TEXT_STAGE_NO_ROAD")).Then("Home");
         Flow.Steps("Ready",
         [
-            new MT_AssetBundle_LoadAssetAsync { AssetName = CarModel.Of(Saved.TopCar).Name, ParentObj = start, InstantiatedObj = car },
-            new SQ_GameLogic_SetCarPhysicsPara { CarObj = car, CarID = Saved.TopCar },
+            new MT_AssetBundle_LoadAssetAsync { AssetName = CarModel.Of(PlayerData.TopCar).Name, ParentObj = start, InstantiatedObj = car },
+            new SQ_GameLogic_SetCarPhysicsPara { CarObj = car, CarID = PlayerData.TopCar },
             new SQ_GameLogic_CameraFollowXZSetTarget { CamFollowXZ = follow, obj = car },
             .. prepare,
             new SetActive(countdown, true),
@@ -128,9 +129,12 @@ public sealed class StageScene
     }
 
     /// <summary>Covers the screen while the flow is in a state.</summary>
-    public GameObject Ending(string state, string titleKey, bool won, params IEnumerable<Node?> content) =>
-        Ui.Wash(Theme.Dim).Named(state).Fill(-3000).With(Dialogs.Headlined(Ui.Text(titleKey, Theme.Title), won, content).Sized(720, 1280))
-            .ShownWhen(() => Flow.StateName == state);
+    public GameObject Ending(string state, string titleKey, bool won, params IEnumerable<Node?> content)
+    {
+        FlowState? shown = null;
+        return Ui.Wash(Theme.Dim).Named(state).Fill(-3000).With(Dialogs.Headlined(Ui.Text(titleKey, Theme.Title), won, content).Sized(720, 1280))
+            .ShownWhen(() => (shown ??= Flow.FindState(state))?.IsCurrent == true);
+    }
 
     public GameObject[] With(IEnumerable<GameObject> screen, params GameObject[] roots)
     {

@@ -22,6 +22,27 @@ public static class PlayerData
 
     public static BigInteger Amount(string name) => Str.ParseBigInteger(Cell(name).GetStringValue());
 
+    public static int Int(string name) => GetInt(name);
+
+    public static string Text(string name) => Cell(name).GetStringValue();
+
+    /// <summary>Whether the coins reach a stored price, cheaply enough for every frame: the numbers are parsed only when one
+    /// of them has changed.</summary>
+    public static Func<bool> CanPay(Var<string> price)
+    {
+        (string Coins, string Price) seen = default;
+        bool enough = false;
+        return () =>
+        {
+            if (seen != (Text(Vars.BaseCoin), price.Value))
+            {
+                seen = (Text(Vars.BaseCoin), price.Value);
+                enough = Coins >= Str.ParseBigInteger(seen.Price);
+            }
+            return enough;
+        };
+    }
+
     /// <summary>Null for a stamp that is empty or unreadable.</summary>
     public static DateTime? Stamp(string name) => TimeStamp.Parse(Cell(name).GetStringValue());
 

@@ -119,7 +119,19 @@ public sealed class Flow(string name) : Listed<Flow>
         }
         foreach (var state in _states.Where(state => !reached.Contains(state.Name)))
             yield return $"{this} never reaches \"{state.Name}\"";
+        foreach (var state in _states)
+        {
+            foreach (var action in state.ActionList)
+            {
+                foreach (string raised in action.Raises().Where(name => !Hears(state, name)))
+                    yield return $"{this} raises \"{raised}\" in \"{state.Name}\" from {action.GetType().Name}, and nothing there hears it";
+            }
+        }
     }
+
+    /// <summary>Whether an event raised in a state leads anywhere. A finish that nothing follows ends the flow's work.</summary>
+    private bool Hears(FlowState state, string eventName) => eventName == Finished || state.Transitions.ContainsKey(eventName)
+        || _globalTransitions?.ContainsKey(eventName) == true || _reactions?.ContainsKey(eventName) == true;
 
     public override string ToString() => $"{base.ToString()} \"{Name}\"";
 
@@ -206,6 +218,7 @@ public sealed class Flow(string name) : Listed<Flow>
         if (FindState(state.Name) != null)
             throw new ArgumentException($"The flow {Name} already has a state {state.Name}.");
         Adopt(state.ActionList);
+        state.Owner = this;
         _states.Add(state);
         return state;
     }
@@ -220,7 +233,7 @@ public sealed class Flow(string name) : Listed<Flow>
         }
     }
 
-    private FlowState? FindState(string stateName)
+    public FlowState? FindState(string stateName)
     {
         foreach (var state in _states)
         {

@@ -39,6 +39,10 @@ public abstract class FlowAction
         Flow.Settle();
     }
 
+    /// <summary>The events that the action may raise, for the content check: by convention each nullable text property
+    /// names one.</summary>
+    public virtual IEnumerable<string> Raises() => RaisedEvents.Of(this);
+
     /// <summary>Sends an event to the action's own machine. Null or empty is no event.</summary>
     protected void Raise(string? name) => Flow.Raise(name);
 

@@ -14,6 +14,11 @@ public sealed class FlowState
 
     public string Name { get; }
 
+    /// <summary>Whether its flow is in this state now.</summary>
+    public bool IsCurrent => Owner?.StateName == Name;
+
+    internal Flow? Owner { get; set; }
+
     /// <summary>Target states by event name.</summary>
     public IReadOnlyDictionary<string, string> Transitions => _transitions;
 

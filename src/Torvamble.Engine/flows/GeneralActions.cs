@@ -12,6 +12,8 @@ public sealed class If(Func<bool> condition, string? then, string? otherwise = n
     public If(Var<bool> condition, string? then, string? otherwise = null) : this(() => condition.Value, then, otherwise) { }
 
     protected override void Run() => Raise(condition() ? then : otherwise);
+
+    public override IEnumerable<string> Raises() => new[] { then, otherwise }.Where(name => !string.IsNullOrEmpty(name))!;
 }
 
 /// <summary>Raises the event that tells how <paramref name="left"/> stands to <paramref name="right"/>.</summary>

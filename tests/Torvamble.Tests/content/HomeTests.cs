@@ -24,11 +24,7 @@ public sealed class HomeTests : IDisposable
     [Fact]
     public void A_new_game_is_played_by_pointer_to_car_8_and_after_30_hours_has_the_same_board_and_a_day_of_offline_income()
     {
-        for (int moves = 0; PlayerData.TopCar < 8 || Player.Sees("Board/Box"); moves++)
-        {
-            Assert.True(moves < 1200, "Car 8 was not reached in twenty minutes.");
-            _player.PlayOneMove();
-        }
+        _player.PlayUntil(() => PlayerData.TopCar >= 8 && !Player.Sees("Board/Box"), "Car 8", mostMoves: 1200);
         var (board, coins, rate) = (Records, PlayerData.Coins, PlayerData.CoinRate);
 
         _player.Quit();

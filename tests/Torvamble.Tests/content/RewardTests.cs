@@ -60,8 +60,8 @@ public sealed class RewardTests : IDisposable
             _player.Tap("CloseAdvert");
         _player.Wait(7);
         Assert.Equal((paid, 1f + paid), (GetInt(Vars.DailyMissionWatchADNum), Cell(Vars.CarsAddCoinSpeed).GetFloatValue()));
-        Assert.InRange(Claims.SecondsUntil(Vars.SpeedUpEndTime), paid * (BoostsDialog.SpeedUpSeconds - 3),
-            paid * BoostsDialog.SpeedUpSeconds);
+        Assert.InRange(RewardClock.SecondsUntil(Vars.SpeedUpEndTime), paid * (SpeedUpBoost.Seconds - 3),
+            paid * SpeedUpBoost.Seconds);
         _player.CloseDialogs();
     }
 
@@ -121,17 +121,17 @@ public sealed class RewardTests : IDisposable
     public void The_wheel_pays_the_sector_under_its_pointer_and_charges_from_the_second_turn()
     {
         const int Turns = 12;
-        Set(Vars.HongBao, (Turns - 1) * WheelDialog.PacketsPerTurn + 1);
+        Set(Vars.HongBao, (Turns - 1) * WheelTurn.PacketsPerTurn + 1);
         Open(WheelDialog.Key);
         HashSet<WheelPrize> seen = [];
         for (int turn = 0; turn < Turns; turn++)
         {
             var (diamonds, merges, coins, rate) = (PlayerData.Diamonds, Merges, PlayerData.Coins, PlayerData.CoinRate);
-            int fast = Claims.SecondsUntil(Vars.SpeedUpEndTime);
+            int fast = RewardClock.SecondsUntil(Vars.SpeedUpEndTime);
             DoubleTap("Spin");
             var paid = PlayerData.Diamonds > diamonds ? (WheelPrize.Diamonds, PlayerData.Diamonds - diamonds)
                 : Merges > merges ? (WheelPrize.Merges, Merges - merges)
-                : Claims.SecondsUntil(Vars.SpeedUpEndTime) - fast is > 0 and var gained ? (WheelPrize.SpeedUpMinutes, (gained + 5) / 60)
+                : RewardClock.SecondsUntil(Vars.SpeedUpEndTime) - fast is > 0 and var gained ? (WheelPrize.SpeedUpMinutes, (gained + 5) / 60)
                 : (WheelPrize.IncomeMinutes, (int)((PlayerData.Coins - coins) / rate / 60));
             _player.Wait(6);
             var faces = Player.Find("Disc")!.Children.ToArray();
@@ -179,7 +179,7 @@ public sealed class RewardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, OfferDialogs.MergesPerAdvert)]
+    [InlineData(4, 40)]
     [InlineData(5, 0)]
     public void An_empty_automatic_merge_is_refilled_five_times_a_day(int refillsToday, int merges)
     {

@@ -238,7 +238,7 @@ public sealed class StageTests : IDisposable
         new Driver(_player, errorSeconds: 0).Drive(until: () => StageScene.Progress > 110);
         if (state == "Revive")
             _player.Tap("Fallen/Revive");
-        _player.WaitUntil(() => flow.StateName == state, state);
+        _player.WaitUntil(() => flow.FindState(state)!.IsCurrent, state);
 
         var before = PlayerData.Coins;
         _player.Tap("StageScreen/Home");

@@ -155,6 +155,22 @@ public sealed class FlowTests : EngineTest
             fault => Assert.EndsWith("never reaches \"Island\"", fault));
     }
 
+    [Fact]
+    public void An_event_that_an_action_raises_and_nothing_in_its_state_hears_is_reported()
+    {
+        _flow.State("Buy", new If(() => true, "Bougth", "Refused"), new Compare<int>(1, 2) { Less = "Cheaper" })
+            .On("Bought", "Done").On("Refused", "Done").Then("Done");
+        _flow.State("Done").On("Cheaper", "Buy");
+        _flow.When("Tick");
+        _flow.OnAny("Reset", "Done");
+        _flow.State("Heard", new If(() => true, "Tick", "Reset"));
+        _flow.OnAny("Heard", "Heard");
+
+        Assert.Collection(_flow.Faults(),
+            fault => Assert.EndsWith("raises \"Bougth\" in \"Buy\" from If, and nothing there hears it", fault),
+            fault => Assert.EndsWith("raises \"Cheaper\" in \"Buy\" from Compare`1, and nothing there hears it", fault));
+    }
+
     private Do Note(string text) => new(() => Diary.Add(text));
 
     private void Start()

@@ -145,6 +145,7 @@ public sealed class LifecycleTests : EngineTest
 
     private sealed class Horn(string name, List<string> diary) : Component
     {
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Called by its name in a message.")]
         private void Honk(int times) => diary.Add($"{name} {times}");
     }
 }

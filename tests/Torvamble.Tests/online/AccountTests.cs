@@ -1,4 +1,3 @@
-using Game;
 using Google.Protobuf;
 using Message.Center;
 using static Game.AccountManager;

@@ -112,8 +112,7 @@ public sealed class OnlinePlayTests : IDisposable
             _server.TakeRoutes());
         player.Wait(Connection.SecondsBetweenCloudSaves + 1);
         Assert.Equal(["GameSave"], _server.TakeRoutes());
-        while (PlayerData.TopCar < 3)
-            player.PlayOneMove();
+        player.PlayUntil(() => PlayerData.TopCar >= 3, "Car 3", mostMoves: 300);
         (int, int) progress = (PlayerData.TopCar, GetInt(Vars.Level));
         player.Pause(TimeSpan.Zero);
 
@@ -273,9 +272,9 @@ public sealed class OnlinePlayTests : IDisposable
         player.Tap("Spin");
         player.WaitUntil(() => Shows("TEXT_SCORE_NOT_COUNTED"), "the refusal");
         player.Restart();
-        Assert.False(WheelDialog.CanTurn);
+        Assert.False(WheelTurn.IsDue);
 
-        Set(Vars.HongBao, WheelDialog.PacketsPerTurn);
+        Set(Vars.HongBao, WheelTurn.PacketsPerTurn);
         player.Tap(WheelDialog.Key);
         player.Tap("Spin");
         Assert.Contains(GetInt(Vars.MyScore), WheelSector.All().Select(sector => sector.Score));
@@ -297,9 +296,9 @@ public sealed class OnlinePlayTests : IDisposable
         player.Enter("Race");
         new Driver(player, errorSeconds: 0).Drive();
         player.WaitFor("Won");
-        Assert.Contains(Texts.Get("TEXT_SCORE_WON", EventScore.PerRace), Player.VisibleTexts());
+        Assert.Contains(Texts.Get("TEXT_SCORE_WON", EventPoints.PerRace), Player.VisibleTexts());
         player.GoHome();
-        Assert.Equal(EventScore.PerRace, GetInt(Vars.MyScore));
+        Assert.Equal(EventPoints.PerRace, GetInt(Vars.MyScore));
         Assert.Single(_server.TakeRoutes(), "Kesoli?o=add");
     }
 

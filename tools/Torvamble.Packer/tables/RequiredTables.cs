@@ -1,3 +1,5 @@
+using GAME_LOGIC;
+
 namespace Torvamble.Packer;
 
 /// <summary>The tables and columns that the game's code reads. Each is keyed by an int; a table may have further columns.</summary>
@@ -27,6 +29,13 @@ public static class RequiredTables
         ["ChestItem"] = ["Name_Chinese:text", "UI_Name:text"],
         ["ShopGold"] = ["gold:text"],
         ["Withdraw"] = ["ID:int", "Withdraw:int"],
+        [WheelSector.Table] = ["Prize:text", "Amount:int", "Weight:float", "Score:int"],
+    };
+
+    /// <summary>Cells that must hold one of a few names.</summary>
+    private static readonly Dictionary<(string Table, string Column), string[]> s_choices = new()
+    {
+        [(WheelSector.Table, "Prize")] = Enum.GetNames<WheelPrize>(),
     };
 
     public static void CheckAllPresent(IEnumerable<DesignTable> tables, string folder)
@@ -37,6 +46,14 @@ public static class RequiredTables
 
     public static void CheckColumns(DesignTable table)
     {
+        if (table.Name == RewardTerms.Table)
+            CheckTerms(table);
+        foreach (var ((_, column), choices) in s_choices.Where(choice => choice.Key.Table == table.Name))
+        {
+            int at = Array.FindIndex(table.Columns, found => found.Name == column);
+            if (at >= 0 && table.Source.Rows.FirstOrDefault(row => !choices.Contains(row.Cells[at])) is { } wrong)
+                throw wrong.Error(column, $"'{wrong.Cells[at]}' is none of {string.Join(", ", choices)}");
+        }
         if (!s_columns.TryGetValue(table.Name, out string[]? required))
             return;
         if (table.Columns[0].Type != CellType.Int)
@@ -49,5 +66,18 @@ public static class RequiredTables
             if (found != wanted && !isNumberAsText)
                 throw table.Source.HeaderError(wanted.Name, $"it must be of type {wanted.TypeName}");
         }
+    }
+
+    /// <summary>A table of terms has a named row for each term that the rules read, and no negative value.</summary>
+    private static void CheckTerms(DesignTable table)
+    {
+        const string Term = "Term", Value = "Value";
+        if (table.Columns is not [{ Name: Term, Type: CellType.Text }, { Name: Value, Type: CellType.Int }, ..])
+            throw table.Source.HeaderError(table.Columns[0].Name, $"expected {Term}:text,{Value}:int first");
+        int negative = table.Rows.FindIndex(row => (int)row[1] < 0);
+        if (negative >= 0)
+            throw table.Source.Rows[negative].Error(Value, $"'{table.Rows[negative][1]}' is below 0");
+        if (RewardTerms.All.Except(table.Rows.Select(row => (string)row[0])).FirstOrDefault() is { } missing)
+            throw new ContentException(table.Source.Path, $"the term {missing} is missing");
     }
 }

@@ -1,5 +1,4 @@
 using GAME_LOGIC;
-using Torvamble.Content;
 using static Util.PEDUtil;
 
 namespace Torvamble.Playtest;
@@ -42,8 +41,6 @@ public class PaceBot(PaceGame game)
 
     protected virtual double? TakeReward() => null;
 
-    protected virtual bool EarnsUpgrade() => false;
-
     protected virtual double? Merge()
     {
         if (Board.FirstPair() is not var (first, second))
@@ -69,30 +66,24 @@ public class PaceBot(PaceGame game)
         if (GetInt(Vars.Level) == _rewardedLevel)
             return null;
         _rewardedLevel = GetInt(Vars.Level);
-        Game.Run(new SQ_GameLogic_LevelUpReward { isDoubleGet = Doubles });
+        Game.Run(LevelUpReward.Pay());
+        if (Doubles && LevelUpReward.CanDouble(_rewardedLevel))
+            Game.Run(LevelUpReward.Pay());
         return Dialog;
     }
 
+    /// <summary>Opens a box as a tap on it does: a car box into its car, a coin bag or a red packet into what it pays.</summary>
     private double? OpenBox()
     {
         if (Board.Slots.Where(slot => slot.HoldsBox).ToList() is not [var box, ..])
             return null;
-        if (box.HoldsCarBox)
+        FlowAction[] open = box.BoxID switch
         {
-            Game.Run(new SQ_GameLogic_InvectorySlotClearBox { SlotIndex = box.Index }, new SQ_GameLogic_CalcCoinsGenPerSecond());
-            return Tap;
-        }
-        if (box.BoxID == BoxManager.BoxType.GoldsBoxID)
-        {
-            GameDataOperation.AddCoinByMinutes(BoardSlotView.MinutesInCoinBag);
-        }
-        else
-        {
-            GameDataOperation.AddHongBao(GameDataOperation.GetNextDropHuafeiValue());
-            Add(Vars.DropHuafeiCount, 1);
-            Add(Vars.DropHuafeiTodayCount, 1);
-        }
-        Game.Run(new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = box.Index });
+            BoxManager.BoxType.GoldsBoxID => CoinBag.Pay(box.Index, ""),
+            BoxManager.BoxType.HongBaoBoxID => RedPacket.Pay(box.Index, 0),
+            _ => [new SQ_GameLogic_InvectorySlotClearBox { SlotIndex = box.Index }],
+        };
+        Game.Run([.. open, new SQ_GameLogic_CalcCoinsGenPerSecond()]);
         return Tap;
     }
 
@@ -122,12 +113,15 @@ public class PaceBot(PaceGame game)
         return Drag;
     }
 
+    /// <summary>Buys with the quick-buy button, which upgrades a purchase now and then.</summary>
     private double? BuyCar()
     {
         int car = GameDataOperation.GetBestCar(out _);
         if (Board.FirstFree() == null || PlayerData.Coins < GameDataOperation.CoinPrice(car))
             return null;
-        Game.Run(new SQ_GameLogic_BuyCarAction { CarTypeID = car, isFreeUpgrade = EarnsUpgrade() });
+        bool upgraded = FreeUpgrade.IsDue;
+        if (Game.Run(new SQ_GameLogic_BuyCarAction { CarTypeID = car, isFreeUpgrade = upgraded, SuccessEvent = Yes }))
+            Game.Run(FreeUpgrade.Count(upgraded));
         return Tap;
     }
 }

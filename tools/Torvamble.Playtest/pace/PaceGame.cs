@@ -26,9 +26,9 @@ public sealed class PaceGame : IDisposable
         start.Steps("Load", new MT_ProjectSettingInit(), new MT_ExcelDataInit(), new MT_PEDManagerInit(), new MT_LanguageManagerInit(),
             new PED_LoadData(), new SQ_GameLogic_NewGameAction(), new SQ_GameLogic_CheckDataAction(), new SQ_GameLogic_UpgradeDataAction())
             .Then("Ready");
-        start.State("Ready");
+        var ready = start.State("Ready");
         _actor.Add(start);
-        while (start.StateName != "Ready")
+        while (!ready.IsCurrent)
             Frame();
         Board = new BareBoard();
         _ = BoxManager.Instance;
@@ -58,9 +58,9 @@ public sealed class PaceGame : IDisposable
     {
         var flow = new Flow("Move");
         flow.State("Run", actions).On(PaceBot.Yes, "Yes");
-        flow.State("Yes");
+        var yesState = flow.State("Yes");
         _actor.Add(flow).Send("Begin");
-        bool yes = flow.StateName == "Yes";
+        bool yes = yesState.IsCurrent;
         flow.DestroyNow();
         return yes;
     }

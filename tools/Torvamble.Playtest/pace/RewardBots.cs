@@ -1,46 +1,45 @@
 using GAME_LOGIC;
-using Torvamble.Content;
-using static Util.PEDUtil;
 
 namespace Torvamble.Playtest;
 
-/// <summary>Also takes every reward that needs no advert, uses the automatic merge, and spends its diamonds on cars.</summary>
+/// <summary>Also takes every reward that needs no advert as soon as the home screen offers it, uses the automatic merge, and
+/// spends its diamonds on cars.</summary>
 public class RewardBot : PaceBot
 {
-    protected const int FirstCarWithRewards = 7;
-
-    private const double WheelTurn = Dialog + 5;
+    private const double WheelTurnSeconds = Dialog + 5;
     private const double AutomaticMerge = 0.6;
 
-    private readonly Var<int> _purchases = 0;
-    private readonly Var<int> _upgrades = 0;
     private bool _airDropWaits;
 
     public RewardBot(PaceGame game) : base(game) =>
         game.Board.Root.Add(new Flow("AirDrop").When(GameEvents.AirDropNotify, new Do(() => _airDropWaits = true)));
 
+    protected static bool SeesMissions => RewardTerms.Reached(RewardTerms.FirstCarWithMissions);
+
     protected override double? TakeReward() =>
+        (SeesMissions ? TakeMission() : null)
+        ?? Claim(new If(() => SignIn.IsOffered && SignIn.IsDue, Yes), Dialog, SignIn.Pay(Doubles))
+        ?? (RewardTerms.Reached(RewardTerms.FirstCarWithAchievements) ? TakeAchievement() : null)
+        ?? TakeAirDrop() ?? TakeGift() ?? TurnWheel() ?? TakeShopCar();
+
+    private double? TakeMission() =>
         Claim(new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_GetMainGetCarMissionDo())
         ?? Claim(new SQ_GameLogic_GetDailyCombineMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_DailyMissionGet())
-        ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin())
-        ?? Claim(new SQ_GameLogic_HaveRewardDaySign { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DaySign { isDoubleGet = Doubles })
-        ?? TakeAchievement() ?? TakeAirDrop()
-            ?? (PlayerData.TopCar >= FirstCarWithRewards ? TakeGift() ?? TurnWheel() ?? TakeShopCar() : null);
+        ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin());
 
-    protected override bool EarnsUpgrade()
-    {
-        _purchases.Value++;
-        return Game.Run(
-            new SQ_GameLogic_CheckWhetherFreeUpgradeCar { BuyCarCount = _purchases, FreeUpgradeCount = _upgrades, FreeUpgradeEvent = Yes });
-    }
-
-    /// <summary>An automatic merge leaves the same board as a drag, sooner.</summary>
+    /// <summary>Switches the automatic merge on once it can, and then lets it merge: that leaves the same board as a drag, sooner.</summary>
     protected override double? Merge()
     {
+        if (!AutoMergeCharges.IsOn && AutoMergeCharges.IsOffered && AutoMergeCharges.Charges > 0 && Board.FirstPair() != null)
+        {
+            Game.Run(AutoMergeCharges.Toggle());
+            return Tap;
+        }
+        bool automatic = AutoMergeCharges.IsOn;
         double? seconds = base.Merge();
-        if (seconds == null || GetInt(Vars.AutoCombineNums) == 0)
+        if (seconds == null || !automatic)
             return seconds;
-        Add(Vars.AutoCombineNums, -1);
+        Game.Run(AutoMergeCharges.Spend());
         return AutomaticMerge;
     }
 
@@ -61,38 +60,29 @@ public class RewardBot : PaceBot
         return Dialog;
     }
 
-    private double? TakeGift() =>
-        Claim(new If(OfferDialogs.IsGiftDue, Yes), Dialog, new SQ_GameLogic_NewCommerGift_Do(), Claims.Stamp(Vars.NewCommerGiftTime));
+    private double? TakeGift() => Claim(new If(() => NewPlayerGift.IsOffered, Yes), Dialog, NewPlayerGift.Pay());
 
-    private static double? TurnWheel()
+    /// <summary>Turns the wheel as its dialog does, and picks the sector by the same weights.</summary>
+    private double? TurnWheel()
     {
-        if (!WheelDialog.CanTurn)
+        if (!WheelTurn.IsOffered || !WheelTurn.IsDue)
             return null;
-        if (!WheelDialog.IsFree)
-            GameDataOperation.AddHongBao(-WheelDialog.PacketsPerTurn);
-        Add(Vars.ScoreWheelEnterCount, 1);
-        Cell(Vars.FreeSpinTime).SetValue(TimeStamp.Now);
         var sectors = WheelSector.All();
         float total = sectors.Sum(sector => sector.Weight);
-        var won = sectors[new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight / total)] }.RandomChoose()];
-        if (won.Prize == WheelPrize.IncomeMinutes)
-            GameDataOperation.AddCoinByMinutes(won.Amount);
-        else if (won.Prize == WheelPrize.SpeedUpMinutes)
-            GameDataOperation.SpeedUp(won.Amount * 60);
-        else
-            Add(won.Prize == WheelPrize.Diamonds ? Vars.Diamond : Vars.AutoCombineNums, won.Amount);
-        return WheelTurn;
+        Var<int> won = new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight / total)] }.RandomChoose();
+        Game.Run([.. WheelTurn.Charge(refused: Yes), .. WheelTurn.Pay(sectors, won, "")]);
+        return WheelTurnSeconds;
     }
 
     private double? TakeShopCar()
     {
         if (Board.FirstFree() == null)
             return null;
-        int free = ExcelDataMgr.GetInt(DesignTables.Cars, PlayerData.TopCar, "ADCarBuy");
-        int best = PlayerData.TopCar - CarShopDialog.LevelsBehindTopCar;
         return Claim(new SQ_GameLogic_CarStoreFreeIsAvaliable { AvaliableEvent = Yes }, Dialog,
-                new SQ_GameLogic_BuyCarAction { CarTypeID = free, isFreeBuy = true }, Claims.Stamp(Vars.StoreFreeCarTime))
-            ?? Claim(new SQ_GameLogic_BuyCarAction { CarTypeID = best, isUseDiamond = true, SuccessEvent = Yes }, Dialog);
+                new SQ_GameLogic_BuyCarAction { CarTypeID = ShopOffers.Car, isFreeBuy = true }, ShopOffers.Taken())
+            ?? (ShopOffers.BestForDiamonds is { } best
+                ? Claim(new SQ_GameLogic_BuyCarAction { CarTypeID = best, isUseDiamond = true, SuccessEvent = Yes }, Dialog)
+                : null);
     }
 }
 
@@ -104,16 +94,19 @@ public sealed class AdvertBot(PaceGame game) : RewardBot(game)
     protected override bool Doubles => true;
 
     protected override double? TakeReward() =>
-        base.TakeReward()
-        ?? (PlayerData.TopCar >= FirstCarWithRewards ? OpenChest() ?? SpeedUp() ?? StartCoinBonus() ?? TakeAdvertMission() : null);
+        base.TakeReward() ?? (AdvertChest.IsOffered ? OpenChest() : null)
+        ?? (SpeedUpBoost.IsOffered ? SpeedUp() ?? StartCoinBonus() : null)
+        ?? (SeesMissions ? TakeAdvertMission() : null);
 
-    private static Do CountAdvert() => new(() => Add(Vars.DailyMissionWatchADNum, 1));
+    /// <summary>As a watched advert counts for the day's mission.</summary>
+    private static FlowAction CountAdvert() => RewardClock.Add(Vars.DailyMissionWatchADNum, 1);
 
-    private double? SpeedUp() => Claim(new SQ_GameLogic_IsNowSpeedUp { NotInSpeedUp = Yes }, Advert,
-        new SQ_GameLogic_SpeedUp { SpeedUpSeconds = BoostsDialog.SpeedUpSeconds }, CountAdvert());
+    /// <summary>Keeps the speed-up running rather than filling its bar.</summary>
+    private double? SpeedUp() => SpeedUpBoost.IsDue
+        ? Claim(new SQ_GameLogic_IsNowSpeedUp { NotInSpeedUp = Yes }, Advert, [.. SpeedUpBoost.Pay(), CountAdvert()])
+        : null;
 
-    private double? StartCoinBonus() =>
-        Claim(new If(BoostsDialog.CoinBonusWait == 0, Yes), Advert, new SQ_GameLogic_CoinBonusX5(), CountAdvert());
+    private double? StartCoinBonus() => Claim(new If(() => CoinBonus.IsDue, Yes), Advert, [.. CoinBonus.Pay(), CountAdvert()]);
 
     private double? TakeAdvertMission() => Claim(new SQ_GameLogic_GetDailyWatchADMissionInfo { CanGetted = Yes }, Dialog,
         new SQ_GameLogic_DailyMissionGet { type = SQ_GameLogic_DailyMissionGet.MissionType.WatchAD });
@@ -121,13 +114,6 @@ public sealed class AdvertBot(PaceGame game) : RewardBot(game)
     private double? OpenChest()
     {
         var chest = new SQ_GameLogic_DailyAdBox { CanGet = Yes };
-        return Claim(chest, Advert, new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr }, CountAdvert(), new Do(() =>
-        {
-            Add(Vars.AutoCombineNums, chest.AutoCombineNums.Value);
-            Add(Vars.HongBao, chest.HuaFei.Value);
-            Add(Vars.AdBoxRewardCount, 1);
-            Add(Vars.AdBoxRewardTodayCount, 1);
-            Cell(Vars.AdBoxRewardLastTimer).SetValue(TimeStamp.Now);
-        }));
+        return Claim(chest, Advert, [AdvertChest.Stamp(), .. AdvertChest.Pay(chest), CountAdvert()]);
     }
 }

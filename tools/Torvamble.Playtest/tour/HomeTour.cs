@@ -18,8 +18,7 @@ internal static class HomeTour
         player.WaitFor(Announcements.NewCarKey);
         player.Screenshot("new-car");
         player.CloseDialogs();
-        while (!Player.Sees(Announcements.LevelUpKey))
-            player.PlayOneMove();
+        player.PlayUntil(() => Player.Sees(Announcements.LevelUpKey), "A level-up", mostMoves: 600);
         player.Screenshot("new-level-up");
         player.CloseDialogs();
         player.Tap("Modes/Endless");

@@ -1,3 +1,4 @@
+using GAME_LOGIC;
 using Torvamble.Content;
 
 namespace Torvamble.Playtest;
@@ -37,7 +38,7 @@ internal static class OnlineTour
 
         player.Tap(OfferDialogs.ChestKey);
         player.Tap(Claims.Watch);
-        player.WaitUntil(() => Saved.Int(Vars.AdBoxRewardCount) > 0, "the chest");
+        player.WaitUntil(() => PlayerData.Int(Vars.AdBoxRewardCount) > 0, "the chest");
         player.Screenshot("online-chest");
         player.CloseDialogs();
 

@@ -9,40 +9,40 @@ public readonly struct BoardSlot(PED.Record record)
     public int CarID
     {
         get => record["CarID"].GetIntValue();
-        set => record["CarID"].SetValue(value);
+        internal set => record["CarID"].SetValue(value);
     }
 
     public BoxManager.BoxType BoxID
     {
         get => (BoxManager.BoxType)record["BoxID"].GetIntValue();
-        set => record["BoxID"].SetValue((int)value);
+        internal set => record["BoxID"].SetValue((int)value);
     }
 
     /// <summary>Seconds towards the car's next coin tick.</summary>
     public float GenerateTimer
     {
         get => record["GenerateTimer"].GetFloatValue();
-        set => record["GenerateTimer"].SetValue(value);
+        internal set => record["GenerateTimer"].SetValue(value);
     }
 
     /// <summary>The car was just merged, and its effect is still to be shown.</summary>
     public bool CarSfx
     {
         get => record["CarSfx"].GetIntValue() != 0;
-        set => record["CarSfx"].SetValue(value ? 1 : 0);
+        internal set => record["CarSfx"].SetValue(value ? 1 : 0);
     }
 
     /// <summary>The box has arrived and is still to be shown.</summary>
     public bool IsShowBox
     {
         get => record["IsShowBox"].GetIntValue() != 0;
-        set => record["IsShowBox"].SetValue(value ? 1 : 0);
+        internal set => record["IsShowBox"].SetValue(value ? 1 : 0);
     }
 
     public string BoxCreateTime
     {
         get => record["BoxCreateTime"].GetStringValue();
-        set => record["BoxCreateTime"].SetValue(value);
+        internal set => record["BoxCreateTime"].SetValue(value);
     }
 
     public bool IsEmpty => CarID == 0 && !HoldsBox;

@@ -61,7 +61,7 @@ public sealed class DragAndDropInvectoryProcess : Component
         }
         if (OwnSlot() is not { HoldsBox: false } destination || Board.Find(sourceIndex) is not { } source)
             return;
-        if (destination.CarID == source.CarID && destination.HoldsCar && Board.HasNextCar(source.CarID))
+        if (destination.MergesWith(source))
         {
             draggedItem.GameObject.Destroy();
             destinationCell.GetItem()?.GameObject.DestroyNow();

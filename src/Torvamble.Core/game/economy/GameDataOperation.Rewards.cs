@@ -10,6 +10,9 @@ public static partial class GameDataOperation
     /// <summary>The wait between two free rewards of the mission panel, and between two free cars of the shop.</summary>
     public static readonly TimeSpan FreeRewardWait = TimeSpan.FromMinutes(10);
 
+    /// <summary>From one sign-in to the next: a whole day, not a new date.</summary>
+    public static readonly TimeSpan DaySignWait = TimeSpan.FromDays(1);
+
     internal static bool IsLevelMissionDone => GetInt(Vars.SingleLevelID) > GetInt(Vars.MainMissionTopLevel);
 
     internal static bool IsCarMissionDone => TopCar >= GetInt(Vars.MainMissionTopCar);
@@ -35,7 +38,7 @@ public static partial class GameDataOperation
     public static bool HaveDaySignReward()
     {
         if (Since(Vars.DaysSignTime) is { } passed)
-            return passed.Days > 0;
+            return passed >= DaySignWait;
         RefreshDaySign();
         return true;
     }

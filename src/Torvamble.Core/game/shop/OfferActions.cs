@@ -10,11 +10,14 @@ public sealed class SQ_GameLogic_CheckWhetherFreeUpgradeCar : InstantAction
 
     protected override void Run()
     {
-        bool due = BuyCarCount.Value >= 2 * FreeUpgradeCount.Value + 13;
+        bool due = IsDue(BuyCarCount.Value, FreeUpgradeCount.Value);
         if (due)
             (BuyCarCount.Value, FreeUpgradeCount.Value) = (0, FreeUpgradeCount.Value + 1);
         Raise(due ? FreeUpgradeEvent : NormalBuyEvent);
     }
+
+    /// <summary>Whether the purchase after so many, since the last free upgrade, is upgraded.</summary>
+    public static bool IsDue(int purchases, int upgrades) => purchases >= 2 * upgrades + 13;
 }
 
 /// <summary>Tells whether the shop's free car is on offer. The flow that hands it out stamps StoreFreeCarTime.</summary>

@@ -55,7 +55,7 @@ public sealed class MT_ServerLoadAccountData() : ServerProgressAction(AccountMan
 public sealed class MT_ServerSaveAccountData()
     : ServerProgressAction(() => AccountManager.SaveAccountDataToServer(PED.Manager.instance.Save()));
 
-/// <summary>Changes the display name. After a refusal <see cref="ErrMsg"/> is the text key of the reason.</summary>
+/// <summary>Changes the display name. After a refusal <c>ErrMsg</c> is the text key of the reason.</summary>
 public sealed class MT_ServerReName() : EventRequestAction(new()
 {
     [RetCode.AccountNameInvalid] = "TEXT_NAME_INVALID",

@@ -42,12 +42,21 @@ public sealed class SQ_GameLogic_DailyAdBox : AdvertChestAction
     public string? CannotGet { get; init; }
     public string? CDIng { get; init; }
 
+    public const string Ready = nameof(CanGet);
+
+    /// <summary>The name of the event that the action raises now: <see cref="CanGet"/>, <see cref="CDIng"/> or
+    /// <see cref="CannotGet"/>.</summary>
+    public static string Status() => Wait() is { Ticks: > 0 } ? nameof(CDIng)
+        : GetInt(Vars.AdBoxRewardTodayCount) < MostChests ? nameof(CanGet) : nameof(CannotGet);
+
+    private static TimeSpan? Wait() => WaitLeft(minutes: GetInt(Vars.AdBoxRewardTodayCount) + 1);
+
     protected override void Run()
     {
         GameDataOperation.GetNextDailyChestValue(out string coins, out int credit, out int charges);
         (GoldStr.Value, HuaFei.Value, AutoCombineNums.Value) = (coins, credit, charges);
         int opened = GetInt(Vars.AdBoxRewardTodayCount);
-        if (WaitLeft(minutes: opened + 1) is { Ticks: > 0 } left)
+        if (Wait() is { Ticks: > 0 } left)
         {
             CDStr.Value = Countdown(left);
             Raise(CDIng);

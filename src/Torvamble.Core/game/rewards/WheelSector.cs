@@ -1,6 +1,4 @@
-using GAME_LOGIC;
-
-namespace Torvamble.Content;
+namespace GAME_LOGIC;
 
 /// <summary>What a sector's amount counts.</summary>
 public enum WheelPrize { IncomeMinutes, Diamonds, Merges, SpeedUpMinutes }
@@ -9,17 +7,7 @@ public enum WheelPrize { IncomeMinutes, Diamonds, Merges, SpeedUpMinutes }
 /// <param name="Score">What it adds in the weekly event.</param>
 public sealed record WheelSector(WheelPrize Prize, int Amount, float Weight, int Score)
 {
-    private const string Table = "Wheel";
-
-    public string Icon => Prize switch
-    {
-        WheelPrize.IncomeMinutes => Amount < 10 ? "coin" : Amount < 30 ? "coins" : "box_coins",
-        WheelPrize.Diamonds => Amount < 10 ? "diamond" : "diamonds",
-        WheelPrize.Merges => "auto_merge",
-        _ => "speed_up",
-    };
-
-    public string Label => Prize is WheelPrize.Diamonds or WheelPrize.Merges ? Texts.Plain(Amount) : Texts.Duration(Amount * 60);
+    public const string Table = "Wheel";
 
     public static WheelSector[] All() =>
     [

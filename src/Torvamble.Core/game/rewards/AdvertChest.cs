@@ -1,0 +1,27 @@
+using static Util.PEDUtil;
+
+namespace GAME_LOGIC;
+
+/// <summary>The advert chest: five a day, each after a longer wait. What is in the next one and when is the Part of
+/// <see cref="SQ_GameLogic_DailyAdBox"/>; this pays it.</summary>
+public static class AdvertChest
+{
+    public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithChest);
+
+    public static bool IsSpent => GetInt(Vars.AdBoxRewardTodayCount) >= AdvertChestAction.MostChests;
+
+    public static bool IsDue => SQ_GameLogic_DailyAdBox.Status() == SQ_GameLogic_DailyAdBox.Ready;
+
+    /// <summary>Stamps the chest, which starts the wait for the next; a server that pays it counts it itself.</summary>
+    public static FlowAction Stamp() => RewardClock.Stamp(Vars.AdBoxRewardLastTimer);
+
+    /// <summary>Pays and counts what <paramref name="chest"/> found in the next chest, when the game pays it itself.</summary>
+    public static FlowAction[] Pay(SQ_GameLogic_DailyAdBox chest) =>
+    [
+        new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr },
+        new SQ_GameLogic_AddHongBaoAction { HongBaos = chest.HuaFei },
+        RewardClock.Add(Vars.AutoCombineNums, chest.AutoCombineNums),
+        RewardClock.Add(Vars.AdBoxRewardCount, 1),
+        RewardClock.Add(Vars.AdBoxRewardTodayCount, 1),
+    ];
+}

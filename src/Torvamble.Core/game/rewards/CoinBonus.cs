@@ -1,0 +1,15 @@
+namespace GAME_LOGIC;
+
+/// <summary>The coin bonus for an advert, offered again a rest after the last one ended.</summary>
+public static class CoinBonus
+{
+    private static TimeSpan Rest => TimeSpan.FromSeconds(RewardTerms.Get(RewardTerms.CoinBonusRestSeconds));
+
+    public static int SecondsLeft => RewardClock.SecondsUntil(Vars.CoinBonus500EndTime);
+
+    public static int SecondsUntilDue => RewardClock.SecondsUntil(Vars.CoinBonus500EndTime, Rest);
+
+    public static bool IsDue => SecondsUntilDue == 0;
+
+    public static FlowAction[] Pay() => [new SQ_GameLogic_CoinBonusX5()];
+}
