@@ -51,12 +51,17 @@ public sealed class DevServerHost : IAsyncDisposable
     }
 
     /// <summary>Makes a run in this process play on the shipped set "Local", with this server's address in it.</summary>
-    public AppOptions Connect(AppOptions run)
+    public AppOptions Connect(AppOptions run) => Connect(run, Url, _folder);
+
+    /// <summary>Makes a run play on the shipped set "Local", with a server's address in it.</summary>
+    /// <param name="url">The base address, ending in "/".</param>
+    /// <param name="folder">Where the changed settings are written.</param>
+    public static AppOptions Connect(AppOptions run, string url, string folder)
     {
         const string Name = ConstDefine.ServerSetting + ".json";
         string shipped = File.ReadAllText(Path.Join(run.ContentFolder, "resources", ConstDefine.ResourceLoadSettingPath, Name));
-        string settings = Path.Combine(_folder, "settings");
-        FileTool.SaveFile(Path.Combine(settings, Name), shipped.Replace($"http://127.0.0.1:{DevServerOptions.DefaultPort}/", Url));
+        string settings = Path.Combine(folder, "settings");
+        FileTool.SaveFile(Path.Combine(settings, Name), shipped.Replace($"http://127.0.0.1:{DevServerOptions.DefaultPort}/", url));
         return run with { SettingsFolder = settings, Server = "Local" };
     }
 

@@ -14,13 +14,21 @@ var state = new Option<string>("--state")
         "TorvambleDevServer"),
 };
 var resources = new Option<string>("--resources") { Description = "The folder served under /res/. Default: res in the state folder." };
+var timeFromInput = new Option<bool>("--time-from-input")
+{
+    Description = "Take the time from standard input, a line of Unix milliseconds at a time, and stop when it ends",
+};
 
-var command = new RootCommand("A local game and resource server for Torvamble. It pays nothing real.") { port, state, resources };
+var command = new RootCommand("A local game and resource server for Torvamble. It pays nothing real.") { port, state, resources, timeFromInput };
 command.SetAction(async (line, stopped) =>
 {
     var options = new DevServerOptions(line.GetRequiredValue(state)) { Port = line.GetValue(port), Log = Console.WriteLine };
     if (line.GetValue(resources) is { } folder)
         options = options with { ResourceFolder = folder };
+    using var ended = CancellationTokenSource.CreateLinkedTokenSource(stopped);
+    if (line.GetValue(timeFromInput))
+        options = options with { Time = new InputClock(Console.In, ended.Cancel) };
+    stopped = ended.Token;
     try
     {
         await using DevServerHost server = await DevServerHost.Start(options);

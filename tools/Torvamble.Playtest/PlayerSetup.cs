@@ -13,6 +13,9 @@ public sealed record PlayerSetup
 
     public string? ScreenshotFolder { get; init; }
 
+    /// <summary>A server that a player starts runs in a process of its own, so that it does not count in this one's memory.</summary>
+    public bool ServerApart { get; init; }
+
     /// <summary>Changes the options of each run, for example to point it at a server.</summary>
     public Func<AppOptions, AppOptions> Configure { get; init; } = options => options;
 

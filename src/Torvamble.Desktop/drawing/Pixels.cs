@@ -24,16 +24,18 @@ internal static class Pixels
     }
 
     /// <param name="rgba">Premultiplied. It is overwritten.</param>
-    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, int width, int height, byte[] rgba) =>
-        FillFrom(0, Blank(device, width, height), rgba);
+    /// <param name="keep">Gets every level in turn.</param>
+    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, int width, int height, byte[] rgba, UploadCache.Entry? keep = null) =>
+        FillFrom(0, Blank(device, width, height), rgba, keep);
 
     /// <summary>In strips where it can, so that an atlas is never in memory at its full size.</summary>
-    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, PngTexture png)
+    /// <param name="keep">Gets every level in turn.</param>
+    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, PngTexture png, UploadCache.Entry? keep = null)
     {
         var (width, height) = (png.Width, png.Height);
         using var rows = width > 1 && height > 1 ? PngRows.Open(png) : null;
         if (rows == null)
-            return Upload(device, width, height, Premultiply(Decode(png)));
+            return Upload(device, width, height, Premultiply(Decode(png)), keep);
 
         var texture = Blank(device, width, height);
         byte[] strip = new byte[width * RowsInStrip * 4];
@@ -43,10 +45,11 @@ internal static class Pixels
             int count = Math.Min(RowsInStrip, height - y);
             rows.Read(strip.AsSpan(0, width * count * 4));
             texture.SetData(0, new Xna.Rectangle(0, y, width, count), Premultiply(strip), 0, width * count * 4);
+            keep?.Write(strip.AsSpan(0, width * count * 4));
             if (count > 1)
                 Halve(Whole(strip), width, count, Whole(half)[(y / 2 * (width / 2))..]);
         }
-        return FillFrom(1, texture, half);
+        return FillFrom(1, texture, half, keep);
     }
 
     /// <summary>A white spot that fades to nothing at its rim.</summary>
@@ -64,15 +67,16 @@ internal static class Pixels
 
     private static Span<uint> Whole(byte[] rgba) => MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
 
-    private static Gpu.Texture2D Blank(Gpu.GraphicsDevice device, int width, int height) =>
+    public static Gpu.Texture2D Blank(Gpu.GraphicsDevice device, int width, int height) =>
         new(device, width, height, mipmap: true, Gpu.SurfaceFormat.Color);
 
-    private static Gpu.Texture2D FillFrom(int level, Gpu.Texture2D texture, byte[] rgba)
+    private static Gpu.Texture2D FillFrom(int level, Gpu.Texture2D texture, byte[] rgba, UploadCache.Entry? keep)
     {
         for (; level < texture.LevelCount; level++)
         {
             var (width, height) = (Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level));
             texture.SetData(level, null, rgba, 0, width * height * 4);
+            keep?.Write(rgba.AsSpan(0, width * height * 4));
             Halve(Whole(rgba), width, height, Whole(rgba));
         }
         return texture;

@@ -7,6 +7,18 @@ internal sealed class Renderer : IDisposable
 {
     private const int Samples = 4;
 
+    /// <summary>Pixels of a picture that takes long enough to decode to be kept as it is uploaded: the atlases.</summary>
+    private const int LargePicture = 1 << 20;
+
+    /// <summary>
+    /// A model's picture changes with the code that builds and draws it. A build of unchanged code keeps the identities of its
+    /// assemblies, so their pictures stay.
+    /// </summary>
+    private static readonly UploadCache.Key s_modelKey = UploadCache.Key.Of([
+        .. ((Type[])[typeof(App), typeof(Torvamble.Content.GameContent), typeof(Renderer), typeof(Gpu.GraphicsDevice)])
+            .SelectMany(type => type.Assembly.ManifestModule.ModuleVersionId.ToByteArray()),
+    ]);
+
     private readonly Gpu.GraphicsDevice _device;
     private readonly QuadBatch _quads;
     private readonly GlyphAtlas _glyphs;
@@ -16,6 +28,7 @@ internal sealed class Renderer : IDisposable
     private readonly Target _mainView = new();
     private readonly Target _studio = new();
     private App? _run;
+    private UploadCache? _cache;
 
     public Renderer(Gpu.GraphicsDevice device)
     {
@@ -68,6 +81,7 @@ internal sealed class Renderer : IDisposable
     private void BeginRun(App app)
     {
         _run = app;
+        _cache = new UploadCache(Path.Combine(app.Options.DataFolder, "textures"));
         _views.Clear();
         _ui.Layouts.Clear();
         _scene.Meshes.Clear();
@@ -91,11 +105,27 @@ internal sealed class Renderer : IDisposable
         return target;
     }
 
-    private Gpu.Texture2D Upload(Texture texture) => texture switch
+    private Gpu.Texture2D Upload(Texture texture)
     {
-        PngTexture png => Pixels.Upload(_device, png),
+        var key = texture switch
+        {
+            PngTexture png when png.Width * png.Height >= LargePicture => UploadCache.Key.Of(png.Png),
+            ModelPicture => s_modelKey,
+            _ => default(UploadCache.Key?),
+        };
+        if (key is not { } cacheKey || _cache == null)
+            return Make(texture, keep: null);
+        if (_cache.Find(_device, texture.Name, texture.Width, texture.Height, cacheKey) is { } kept)
+            return kept;
+        using var keep = _cache.Begin(texture.Name, texture.Width, texture.Height, cacheKey);
+        return Make(texture, keep);
+    }
+
+    private Gpu.Texture2D Make(Texture texture, UploadCache.Entry? keep) => texture switch
+    {
+        PngTexture png => Pixels.Upload(_device, png, keep),
         PixelTexture raw => Pixels.Upload(_device, raw.Width, raw.Height, Pixels.Premultiply([.. raw.Rgba])),
-        ModelPicture picture => Pixels.Upload(_device, picture.Width, picture.Height, Photograph(picture)),
+        ModelPicture picture => Pixels.Upload(_device, picture.Width, picture.Height, Photograph(picture), keep),
         _ => throw new NotSupportedException(texture.GetType().Name),
     };
 

@@ -152,6 +152,33 @@ public sealed class WindowTests : IDisposable
         using var third = Launch();
     }
 
+    [Fact]
+    public void Kept_pictures_that_are_damaged_or_outdated_are_made_again_the_same()
+    {
+        _player.SkipTo(20, 19, 18, 17);
+        string folder = Path.Combine(_player.DataFolder, "textures");
+        using (Launch())
+        {
+        }
+        string[] files = [.. new[] { 17, 18, 19 }.Select(DesignTables.CarSprite).Append("Icons").Select(name => Path.Combine(folder, name + ".tex"))];
+        byte[][] made = [.. files.Select(File.ReadAllBytes)];
+        Action<byte[]>[] damages =
+        [
+            bytes => File.WriteAllBytes(files[0], bytes[..^1000]),
+            bytes => File.WriteAllBytes(files[1], [.. bytes[..10], (byte)(bytes[10] ^ 1), .. bytes[11..]]),
+            bytes => File.WriteAllBytes(files[2], new byte[bytes.Length]),
+            _ => File.WriteAllBytes(files[3], []),
+        ];
+        for (int i = 0; i < files.Length; i++)
+            damages[i](made[i]);
+
+        using var game = Launch();
+
+        for (int i = 0; i < files.Length; i++)
+            Assert.Equal(made[i], File.ReadAllBytes(files[i]));
+        Assert.DoesNotContain(" Error ", game.Log);
+    }
+
     private Vector2 CentreOf(string path, Vector2 windowSize)
     {
         _player.App.ScreenSize = windowSize;

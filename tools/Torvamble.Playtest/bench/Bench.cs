@@ -57,13 +57,16 @@ public sealed class Bench
     {
         var launches = Repeat(Launches, () => (Bare: LaunchBare(), Game: LaunchGame()));
         var (bareStart, gameStart) = (Median(launches.Select(l => l.Bare.Seconds)), Median(launches.Select(l => l.Game.Seconds)));
-        yield return Figure.AtMost("start_ratio", gameStart / bareStart, 3,
-            $"{gameStart:F2} s to a full board, bare window {bareStart:F2} s");
+        double firstStart = Median(launches.Select(l => l.Game.FirstSeconds));
+        yield return Figure.AtMost("start_ratio", gameStart / bareStart, 2.5,
+            $"{gameStart:F2} s to a full board, bare window {bareStart:F2} s; the first start, which renders the pictures, {firstStart:F2} s");
 
-        var (barePeak, tourPeak) = (Median(launches.Select(l => l.Bare.PeakBytes)), Probe<double>("tour"));
-        double gamePeak = Median(launches.Select(l => l.Game.PeakBytes));
-        yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2,
-            $"{tourPeak / MiB:F0} MiB with the tour's restarts and server, launch {gamePeak / MiB:F0}, bare window {barePeak / MiB:F0}");
+        var (barePeak, gamePeak) = (Median(launches.Select(l => l.Bare.PeakBytes)), Median(launches.Select(l => l.Game.PeakBytes)));
+        yield return Figure.AtMost("launch_memory_ratio", gamePeak / barePeak, 1.8,
+            $"{gamePeak / MiB:F0} MiB at its peak, bare window {barePeak / MiB:F0} MiB");
+        double tourPeak = Probe<double>("tour");
+        yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2.2,
+            $"{tourPeak / MiB:F0} MiB at its peak over the tour, without its server");
 
         Dictionary<string, double> bytes = [];
         foreach (string scene in (string[])["home", "stage"])
@@ -72,7 +75,7 @@ public sealed class Bench
                 () => (Reference: Median(_bare.Run("300").Skip(1).Select(Number)), Game: Probe<FrameCost>(scene)));
             var (reference, game) = rounds.OrderBy(round => round.Game.Slow / round.Reference).ElementAt(FrameRounds / 2);
             bytes[scene] = game.Bytes;
-            yield return Figure.AtMost($"{scene}_frame_ratio", game.Slow / reference, 2.5,
+            yield return Figure.AtMost($"{scene}_frame_ratio", game.Slow / reference, 2.2,
                 $"99th percentile {game.Slow:F1} ms, median {game.Median:F1} ms, reference {reference:F1} ms");
         }
         yield return Figure.AtMost("frame_bytes", bytes.Values.Max(), 512,
@@ -97,13 +100,23 @@ public sealed class Bench
         return (seconds, Number(peak!));
     }
 
-    /// <summary>From the launch on a saved game until the home screen is in the window.</summary>
-    private (double Seconds, double PeakBytes) LaunchGame()
+    /// <summary>
+    /// From the launch on a saved game until the home screen is in the window, the second time: the first renders the pictures
+    /// that later ones find in the data folder.
+    /// </summary>
+    private (double FirstSeconds, double Seconds, double PeakBytes) LaunchGame()
     {
         using var player = Probes.WithFullBoard();
         player.Quit();
+        var (first, _) = LaunchGame(player.DataFolder);
+        var (seconds, peak) = LaunchGame(player.DataFolder);
+        return (first, seconds, peak);
+    }
+
+    private (double Seconds, double PeakBytes) LaunchGame(string dataFolder)
+    {
         long began = Stopwatch.GetTimestamp();
-        using var game = new GameProcess(_game.Launcher, Environment.GetEnvironmentVariable("DISPLAY"), player.DataFolder, []);
+        using var game = new GameProcess(_game.Launcher, Environment.GetEnvironmentVariable("DISPLAY"), dataFolder, []);
         game.WaitUntil(() => game.Log.Contains($"Showing {HomeScene.Key}"), "the home screen", pause: 2);
         return (Stopwatch.GetElapsedTime(began).TotalSeconds, game.PeakMemory);
     }

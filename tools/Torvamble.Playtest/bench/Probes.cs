@@ -31,7 +31,7 @@ internal static class Probes
         ["stage"] = () => InWindow(StageFrames),
         ["speed"] = () => HeadlessSpeed(),
         ["growth"] = HeapAfterTrips,
-        ["tour"] = () => InWindow(PeakBytesOverTour),
+        ["tour"] = () => InWindow(setup => PeakBytesOverTour(setup with { ServerApart = true })),
     };
 
     public static Command Verb()

@@ -7,7 +7,7 @@ internal static class OnlineTour
 {
     public static void Run(PlayerSetup setup)
     {
-        using var server = new PrivateServer();
+        using var server = new PrivateServer(setup.ServerApart);
         Tour.WithPlayer(player => Visit(player, server.Stop))(server.Connect(setup));
     }
 
