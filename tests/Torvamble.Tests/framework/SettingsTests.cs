@@ -27,6 +27,17 @@ public sealed class SettingsTests
     }
 
     [Theory]
+    [InlineData("Lokal")]
+    [InlineData("")]
+    public void A_settings_file_that_chooses_none_of_its_server_sets_ends_the_program(string name)
+    {
+        using var app = With("ServerSetting", $$"""{ "m_CurrentServerSetting": "{{name}}", "m_ServerDataList": { "Offline": {}, "Local": {} } }""");
+        Assert.False(app.Perform(new MT_ProjectSettingInit()).IsFinished);
+        Assert.Equal(1, app.App.ExitCode);
+        Assert.Matches($"ServerSetting.json chooses the server set \"{name}\".*The sets are: Offline, Local.", Assert.Single(app.Errors));
+    }
+
+    [Theory]
     [InlineData("", "is empty")]
     [InlineData("null", "is empty")]
     [InlineData("""{ "SaveFileName": "a""", "cannot be read")]

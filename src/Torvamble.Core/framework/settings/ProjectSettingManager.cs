@@ -27,7 +27,7 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
     /// <summary>Short for the event names of the running manager.</summary>
     public static EventSetting Events => Instance.m_EventSetting;
 
-    /// <exception cref="InvalidDataException">A file is damaged, or the program was started with an unknown server set.</exception>
+    /// <exception cref="InvalidDataException">A file is damaged, or the server set to play with is unknown.</exception>
     public void Initialize()
     {
         m_OthersSetting = Load<OthersSetting>(ConstDefine.OthersSetting);
@@ -37,8 +37,8 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
         m_TextSetting = Load<TextSetting>(ConstDefine.TextSetting);
         m_serverSetting = Load<ServerSetting>(ConstDefine.ServerSetting);
         m_BuildSetting = Load<CustomBuildSetting>(ConstDefine.CustomBuildSetting);
-        if (App.Current.Options.Server is { } server)
-            ChooseServer(server);
+        if (m_serverSetting != null || App.Current.Options.Server != null)
+            ChooseServer(App.Current.Options.Server);
 
         T Load<T>(string name) where T : class => LoadSetting<T>(ConstDefine.ResourceLoadSettingPath + name)!;
     }
@@ -79,11 +79,19 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
     public CustomBuildSetting GetBuildSetting() => m_BuildSetting;
 
     // Each set has its own save folder, so a mistyped name would otherwise look like a lost game.
-    private void ChooseServer(string name)
+    private void ChooseServer(string? option)
     {
+        string name = option ?? m_serverSetting.m_CurrentServerSetting;
         string[] known = [.. m_serverSetting?.GetServerList() ?? []];
-        if (!known.Contains(name))
-            throw new InvalidDataException($"There is no server set \"{name}\". The sets are: {string.Join(", ", known)}.");
-        m_serverSetting!.m_CurrentServerSetting = name;
+        if (known.Contains(name))
+        {
+            m_serverSetting!.m_CurrentServerSetting = name;
+            return;
+        }
+        string file = Assets.ResourceFile(ConstDefine.ResourceLoadSettingPath + ConstDefine.ServerSetting + ".json") ?? "";
+        string fault = option != null
+            ? $"There is no server set \"{name}\"."
+            : $"The settings file {file} chooses the server set \"{name}\", which it does not hold.";
+        throw new InvalidDataException($"{fault} The sets are: {string.Join(", ", known)}.");
     }
 }
