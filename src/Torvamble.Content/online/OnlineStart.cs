@@ -10,8 +10,13 @@ public sealed class OnlineStart(Flow flow)
     /// <summary>Belongs in the start-up scene. Silent servers may cost five seconds, with the frames that follow the wait.</summary>
     public ServerWatch Watch { get; } = new(TimeSpan.FromSeconds(4.5));
 
+    private MT_ServerUpdate? _update;
+
     /// <summary>From 0 to 1 as the update's files arrive.</summary>
     public Var<float> UpdateProgress { get; } = flow.Float("UpdateProgress");
+
+    /// <summary>The same, with the parts of the files that are arriving.</summary>
+    public float UpdateShown => Math.Min(1, UpdateProgress.Value + (_update?.Arriving ?? 0));
 
     /// <summary>The text key of what the player is waiting for, or "".</summary>
     public string Status => flow.StateName switch
@@ -24,7 +29,8 @@ public sealed class OnlineStart(Flow flow)
     /// <summary>Adds the state "Update", which needs only the settings.</summary>
     public void AddUpdate(string next)
     {
-        flow.State("Update", new MT_ServerUpdate { ProcessVar = UpdateProgress, MinDelay = 0, FailEvent = "Failed" })
+        _update = new MT_ServerUpdate { ProcessVar = UpdateProgress, MinDelay = 0, FailEvent = "Failed" };
+        flow.State("Update", _update)
             .On("Failed", "UpdateFailed")
             .Then("Updated");
         flow.State("UpdateFailed", new SetVar<bool>(_updateFailed, true)).Then("Updated");

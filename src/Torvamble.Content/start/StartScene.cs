@@ -63,7 +63,7 @@ public static class StartScene
                 online.Watch,
                 Ui.Icon("logo").At(0, 300, 616, 242),
                 Ui.Group("Car", new SceneView(camera)).At(0, -60, 460, 340),
-                Ui.Bar(() => 0.7f * progress.Value + 0.3f * online.UpdateProgress.Value, Theme.Coins).At(Anchor.Bottom, 0, 230, 480, 40),
+                Ui.Bar(() => 0.7f * progress.Value + 0.3f * online.UpdateShown, Theme.Coins).At(Anchor.Bottom, 0, 230, 480, 40),
                 Ui.Text(() => online.Status, key => key == "" ? "" : Texts.Get(key), Theme.Number).At(Anchor.Bottom, 0, 290, 600, 48)),
         ];
     }

@@ -13,6 +13,7 @@ namespace Torvamble.Tests.Online;
 public sealed class OnlinePlayTests : IDisposable
 {
     private readonly TestServer _server = new();
+    private TimeProvider _clock = TimeProvider.System;
 
     public void Dispose() => _server.Dispose();
 
@@ -20,7 +21,7 @@ public sealed class OnlinePlayTests : IDisposable
 
     private Player Start() => new(new PlayerSetup
     {
-        Configure = options => _server.Connect(options) with { Clock = options.Clock },
+        Configure = options => _server.Connect(options) with { Clock = _clock = options.Clock },
         StalledRequests = () => _server.Stalled,
     });
 
@@ -181,6 +182,44 @@ public sealed class OnlinePlayTests : IDisposable
         Assert.Equal((connects, !connects), (Connection.IsUp, Shows("TEXT_SERVER_UNREACHABLE")));
         player.Tap("QuickBuy");
         Assert.Empty(player.Errors);
+    }
+
+    [Theory]
+    [InlineData("res/v.d")]
+    [InlineData("res/r.d")]
+    [InlineData("Login")]
+    [InlineData("GameLoad")]
+    public void A_server_that_trickles_delays_the_start_by_five_seconds_at_most(string route)
+    {
+        _server.Trickle(route, 20 << 10, TimeSpan.FromSeconds(2), () => _clock);
+        using var player = Start();
+
+        Assert.InRange(player.Clock.GetElapsedTime(0).TotalSeconds, 0, 5);
+        Assert.Equal((false, true), (Connection.IsUp, Shows("TEXT_SERVER_UNREACHABLE")));
+    }
+
+    [Fact]
+    public void A_file_that_keeps_arriving_is_waited_for_and_its_progress_is_shown()
+    {
+        using var player = Start();
+        player.Quit();
+        byte[] file = new byte[100 << 10];
+        new Random(1).NextBytes(file);
+        File.WriteAllBytes(Path.Combine(_server.ResourceFolder, "file"), file);
+        _server.Trickle("res/file", 20 << 10, TimeSpan.FromSeconds(2), () => _clock, file);
+        HashSet<float> shown = [];
+        long began = player.Clock.GetTimestamp();
+        player.Start(until: () =>
+        {
+            if (_server.Stalled > 0)
+                shown.Add(Player.Find("Loading/Bar")!.Require<Slider>().Value);
+            return false;
+        });
+
+        Assert.True(player.Clock.GetElapsedTime(began) > TimeSpan.FromSeconds(8));
+        Assert.True(shown.Count >= 4, $"The bar showed {string.Join(", ", shown)}.");
+        Assert.Equal(file, File.ReadAllBytes(Path.Combine(player.DataFolder, "file")));
+        Assert.True(Connection.IsUp);
     }
 
     [Fact]

@@ -113,6 +113,30 @@ public sealed class TransportTests : OnlineTest
     }
 
     [Theory]
+    [InlineData("message", 64 << 20, false)]
+    [InlineData("text", 64 << 20, false)]
+    [InlineData("list", 64 << 20, false)]
+    [InlineData("file", 11, false)]
+    [InlineData("file", 64 << 20, true)]
+    public void A_reply_longer_than_its_kind_may_be_fails_that_request(string kind, long bytes, bool declared)
+    {
+        Server.Flood("x", bytes, declared);
+        var message = new HttpPBSession { req = new LoginReq(), res = new LoginResp() };
+        var text = new HttpSession();
+        var download = new HttpDownTask { Url = Url, Size = kind == "file" ? 10 : null };
+        Run.Await(kind switch
+        {
+            "message" => HttpClientEx.PostPb(Url, message, 30),
+            "text" => HttpClientEx.Post(Url, text, "", 30),
+            _ => HttpClientEx.HttpDown(download),
+        });
+
+        Assert.False(message.success || text.success || download.Success);
+        Assert.IsType<InvalidDataException>(message.ex ?? text.ex ?? download.Ex);
+        Assert.Null(text.Body ?? download.Data);
+    }
+
+    [Theory]
     [InlineData(true, 404)]
     [InlineData(false, 500)]
     public void A_failed_download_finishes_once_and_is_not_tried_again(bool refused, int status)

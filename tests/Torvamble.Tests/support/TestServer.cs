@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Http;
 using Torvamble.DevServer;
+using Torvamble.Playtest;
 
 namespace Torvamble.Tests;
 
@@ -70,8 +71,11 @@ public sealed class TestServer : IDisposable
     public void Answer(string route, IMessage reply, int times = 1) => Answer(route, StatusCodes.Status200OK, reply.ToByteArray(), times);
 
     /// <summary>Falls silent until the client gives up: before the response, or in the middle of its body.</summary>
-    /// <param name="bytes">The default is more than the sockets can hold, so the silence begins only once the client is reading.</param>
-    public void Stall(string route, bool inBody = false, int bytes = 16 << 20) => Override(route, async (context, _) =>
+    /// <param name="bytes">
+    /// The default is more than the sockets can hold, so the silence begins only once the client is reading, and less than a message
+    /// may have.
+    /// </param>
+    public void Stall(string route, bool inBody = false, int bytes = 3 << 20) => Override(route, async (context, _) =>
     {
         if (inBody)
             await context.Response.Body.WriteAsync(new byte[bytes]);
@@ -79,6 +83,14 @@ public sealed class TestServer : IDisposable
         await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         Interlocked.Decrement(ref _stalled);
     });
+
+    public void Flood(string route, long bytes, bool declared = false) =>
+        Override(route, (context, _) => HostileReplies.Flood(context, bytes, declared));
+
+    /// <summary>Between the parts the request counts as stalled.</summary>
+    public void Trickle(string route, int partBytes, TimeSpan every, Func<TimeProvider> clock, byte[]? body = null) =>
+        Override(route, (context, _) => HostileReplies.Trickle(context, partBytes, every, clock(), body,
+            waiting => Interlocked.Add(ref _stalled, waiting ? 1 : -1)));
 
     /// <summary>Drops every override.</summary>
     public void Behave()

@@ -9,8 +9,13 @@ public sealed class MT_ServerUpdate : ServerAction
     /// <summary>The shortest time that the action takes, in milliseconds.</summary>
     public int MinDelay { get; init; } = 3000;
 
+    private ServerUpdate? _running;
+
+    /// <summary>The share of the files that has come of those still arriving, which <see cref="ProcessVar"/> does not count yet.</summary>
+    public float Arriving => _running?.Arriving ?? 0;
+
     public Task<bool> DoUpdate() => AccountManager.GetCurrentServerSet() is { } set
-        ? new ServerUpdate(set, share => ProcessVar.Value += share).Run()
+        ? (_running = new ServerUpdate(set, share => ProcessVar.Value += share)).Run()
         : Task.FromResult(true);
 
     protected override async Task<bool> Perform()

@@ -15,7 +15,7 @@ public static partial class HttpClientEx
         HttpRequestMessage request = Request(verb, url, [new("content-type", "application/x-www-form-urlencoded")],
             verb == HttpMethod.Post ? Encoding.UTF8.GetBytes(postData) : null);
         var tag = new AsyResultTag(obj, request, callback);
-        HttpExchange.Run(request, HttpLimits.Prompt(timeout)).ContinueWith(done => HttpCallback(done.Result, tag), TaskScheduler.Default);
+        HttpExchange.Run(request, HttpLimits.Prompt(timeout) with { MaxBytes = HttpLimits.TextBytes }).ContinueWith(done => HttpCallback(done.Result, tag), TaskScheduler.Default);
     }
 
     public static void HttpCallback(HttpExchange exchange, AsyResultTag tag)

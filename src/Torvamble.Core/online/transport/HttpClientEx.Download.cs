@@ -6,7 +6,8 @@ public static partial class HttpClientEx
         do
         {
             HttpExchange exchange = await Send(() => Request(HttpMethod.Get, task.Url, []),
-                HttpLimits.Overall(TimeSpan.FromMilliseconds(task.Timeout)));
+                HttpLimits.Overall(TimeSpan.FromMilliseconds(task.Timeout), task.Size ?? HttpLimits.ListBytes),
+                arriving: task.Size == null ? null : bytes => Volatile.Write(ref task.Received, bytes));
             if (exchange.Error != null)
             {
                 task.Ex = exchange.Error;

@@ -31,7 +31,7 @@ public static partial class HttpClientEx
         Fetch(sn, () => Request(HttpMethod.Get, url, sn.Headers), HttpLimits.Patient(timeout));
 
     public static Task Get(string url, HttpGetSession sn, int timeout) =>
-        Fetch(sn, () => Request(HttpMethod.Get, url, []), HttpLimits.Prompt(timeout));
+        Fetch(sn, () => Request(HttpMethod.Get, url, []), HttpLimits.Prompt(timeout) with { MaxBytes = HttpLimits.TextBytes });
 
     public static void AddHeadder(IEnumerable<KeyValuePair<string, string>> headers, HttpRequestMessage request)
     {
@@ -59,10 +59,19 @@ public static partial class HttpClientEx
             body ?? throw new ArgumentException("The request has no body that can be sent."));
 
     /// <summary>Resumes on the main thread.</summary>
-    internal static async Task<HttpExchange> Send(Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody = true)
+    /// <param name="arriving">
+    /// Given for a download of a known size, whose bytes count as progress while the start-up is watched. Every other exchange
+    /// makes progress only by ending, and then gets no longer than the watch allows one exchange.
+    /// </param>
+    internal static async Task<HttpExchange> Send(Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody = true,
+        Action<long>? arriving = null)
     {
         ServerWatch? watch = ServerWatch.Current;
-        Task<HttpExchange> request = Start(build, limits, readErrorBody, watch);
+        if (watch != null && arriving == null && (limits.Whole == Timeout.InfiniteTimeSpan || limits.Whole > watch.LongestExchange))
+            limits = limits with { Whole = watch.LongestExchange };
+        else if (watch != null && arriving != null)
+            arriving += _ => watch.NoteProgress();
+        Task<HttpExchange> request = Start(build, limits, readErrorBody, watch, arriving);
         s_inFlight.Value.Add(request);
         try
         {
@@ -82,11 +91,11 @@ public static partial class HttpClientEx
     }
 
     private static Task<HttpExchange> Start(
-        Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody, ServerWatch? watch = null)
+        Func<HttpRequestMessage> build, HttpLimits limits, bool readErrorBody, ServerWatch? watch = null, Action<long>? arriving = null)
     {
         try
         {
-            return HttpExchange.Run(build(), limits, readErrorBody, watch);
+            return HttpExchange.Run(build(), limits, readErrorBody, watch, arriving);
         }
         catch (Exception e)
         {

@@ -21,6 +21,14 @@ public sealed class HttpDownTask
 
     /// <summary>The attempts left.</summary>
     public int RetryTime = 3;
+    /// <summary>
+    /// The size of the body when it is known, as a resource list gives it: the body may have no more bytes, and while it arrives the
+    /// start-up counts it as progress. Otherwise the body is bounded like a list.
+    /// </summary>
+    public long? Size;
+
+    /// <summary>The bytes of the body that have come so far, for a download of known size. Written on a pool thread.</summary>
+    public long Received;
     public byte[]? Data;
     public Exception? Ex;
     public bool Success;

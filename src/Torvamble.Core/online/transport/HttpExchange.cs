@@ -1,21 +1,39 @@
 using System.Net;
 
-/// <summary>The time limits of one exchange: for the response to begin, for each read of its body, and for all of it.</summary>
+/// <summary>
+/// The limits of one exchange: the time for the response to begin, for each read of its body, and for all of it; and the most
+/// bytes that its body may have, which fits what the reply is: a message unless the caller says otherwise.
+/// </summary>
 internal readonly record struct HttpLimits(TimeSpan Request, TimeSpan Read, TimeSpan Whole)
 {
+    /// <summary>A whole saved game fits many times over.</summary>
+    public const long MessageBytes = 4 << 20;
+
+    /// <summary>For the centre server's text calls and the advertising network's answers.</summary>
+    public const long TextBytes = 1 << 20;
+
+    /// <summary>For a download of unknown size, such as a resource list of some thousand files.</summary>
+    public const long ListBytes = 8 << 20;
+
     private static readonly TimeSpan s_request = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan s_silence = TimeSpan.FromSeconds(30);
 
+    public long MaxBytes { get; init; } = MessageBytes;
+
     /// <summary>The server gets two seconds to answer, whatever the time for its body.</summary>
-    public static HttpLimits Prompt(int readSeconds) => Patient(readSeconds) with { Request = s_request };
+    public static HttpLimits Prompt(int readSeconds) => Patient(readSeconds) with { Request = s_request, MaxBytes = MessageBytes };
 
-    public static HttpLimits Patient(int seconds) => seconds < 1
-        ? new(s_request, s_silence, Timeout.InfiniteTimeSpan)
-        : new(TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan);
+    /// <summary>For text.</summary>
+    public static HttpLimits Patient(int seconds) => (seconds < 1
+        ? new HttpLimits(s_request, s_silence, Timeout.InfiniteTimeSpan)
+        : new HttpLimits(TimeSpan.FromSeconds(seconds), TimeSpan.FromSeconds(seconds), Timeout.InfiniteTimeSpan))
+        with
+    { MaxBytes = TextBytes };
 
-    public static HttpLimits Overall(TimeSpan limit) => limit <= TimeSpan.Zero
-        ? new(s_silence, s_silence, Timeout.InfiniteTimeSpan)
-        : new(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan, limit);
+    public static HttpLimits Overall(TimeSpan limit, long maxBytes) => (limit <= TimeSpan.Zero
+        ? new HttpLimits(s_silence, s_silence, Timeout.InfiniteTimeSpan)
+        : new HttpLimits(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan, limit)) with
+    { MaxBytes = maxBytes };
 }
 
 /// <summary>A finished request and its reply, whole in memory. An error may come after the response has begun.</summary>
@@ -31,8 +49,9 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
         : null);
 
     /// <summary>Runs wholly on the thread pool, so not even a name look-up holds the caller. The task never faults.</summary>
+    /// <param name="arriving">Told, on a pool thread, how many bytes of the body have come so far.</param>
     internal static Task<HttpExchange> Run(HttpRequestMessage request, HttpLimits limits, bool readErrorBody = true,
-        ServerWatch? watch = null)
+        ServerWatch? watch = null, Action<long>? arriving = null)
     {
         var whole = new CancellationTokenSource(limits.Whole, App.Current.Options.Clock);
         var step = new CancellationTokenSource(limits.Request, App.Current.Options.Clock);
@@ -46,6 +65,8 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
                 if (!readErrorBody && response.StatusCode != HttpStatusCode.OK)
                     return new HttpExchange(response, null, null);
 
+                if (response.Content.Headers.ContentLength > limits.MaxBytes)
+                    return new HttpExchange(response, null, TooLong(limits));
                 using Stream stream = await response.Content.ReadAsStreamAsync(either.Token);
                 using var body = new MemoryStream();
                 byte[] buffer = new byte[ChunkBytes];
@@ -55,9 +76,10 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
                     int count = await stream.ReadAsync(buffer, either.Token);
                     if (count == 0)
                         return new HttpExchange(response, body.ToArray(), null);
-                    if (body.Length % ChunkBytes + count >= ChunkBytes)
-                        watch?.NoteProgress();
+                    if (body.Length + count > limits.MaxBytes)
+                        return new HttpExchange(response, null, TooLong(limits));
                     body.Write(buffer, 0, count);
+                    arriving?.Invoke(body.Length);
                 }
             }
             catch (Exception e)
@@ -74,4 +96,7 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
             }
         });
     }
+
+    private static InvalidDataException TooLong(HttpLimits limits) =>
+        new($"The reply is longer than the {limits.MaxBytes} bytes that a reply of its kind may have.");
 }

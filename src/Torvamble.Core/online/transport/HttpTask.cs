@@ -10,7 +10,7 @@ public static class HttpTask
     public static async Task<Result> PostByteArrayAsync(string url, byte[]? data, int timeout)
     {
         var operation = new EngineWebRequestOperation(
-            HttpClientEx.Send(() => HttpClientEx.BytesRequest(url, [], data), HttpLimits.Overall(TimeSpan.FromSeconds(timeout))));
+            HttpClientEx.Send(() => HttpClientEx.BytesRequest(url, [], data), HttpLimits.Overall(TimeSpan.FromSeconds(timeout), HttpLimits.MessageBytes)));
         await operation;
         HttpExchange exchange = operation.Exchange.Result;
         return new Result(exchange.WebError == null, exchange.Body, exchange.WebError);

@@ -2,7 +2,10 @@
 /// Bounds the wait for silent servers over several requests, whose own time-outs would add up. Once it has given up, every awaited
 /// request fails at once for as long as the component exists.
 /// </summary>
-/// <param name="patience">How long requests may be under way without a whole reply, or a good part of a long one, arriving.</param>
+/// <param name="patience">
+/// How long requests may be under way without a whole reply, or bytes of a download of known size, arriving; and the longest that
+/// one exchange of another kind may take, however it trickles.
+/// </param>
 public sealed class ServerWatch(TimeSpan patience) : Component
 {
     private static readonly PerRun<ServerWatch?> s_current = new();
@@ -17,6 +20,8 @@ public sealed class ServerWatch(TimeSpan patience) : Component
     internal static ServerWatch? Current => s_current.Value;
 
     internal CancellationToken GaveUp => _gaveUp.Token;
+
+    internal TimeSpan LongestExchange => patience;
 
     /// <summary>Safe on any thread.</summary>
     internal void NoteProgress() => Volatile.Write(ref _heard, true);

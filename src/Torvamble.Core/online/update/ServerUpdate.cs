@@ -10,10 +10,21 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
     // The local copies of the version and the file list.
     private const long LargestList = 16 << 20;
 
+    /// <summary>A file may take this long, and as long again for each part of this many bytes of its size, in milliseconds.</summary>
+    private const int FileMilliseconds = 10_000;
+    private const int BytesPerMillisecond = 32;
+
     private readonly string _folder = PathUtil.GetPersistentDataPath();
 
     /// <summary>The list that is written back: every remote path with the hash of what is on the disk now.</summary>
     private readonly HashCheckFile task_hash = new();
+
+    private List<HttpDownTask> _downloads = [];
+    private long _totalBytes;
+
+    /// <summary>The share of all files that has come of those still arriving, which the progress does not count yet.</summary>
+    public float Arriving => _totalBytes <= 0 ? 0
+        : (float)_downloads.Where(task => task.FinishTime == default).Sum(task => Volatile.Read(ref task.Received)) / _totalBytes;
 
     /// <summary>True when the local copies are up to date.</summary>
     public async Task<bool> Run()
@@ -89,7 +100,17 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
         foreach (var entry in update.Infos)
         {
             string url = PathUtil.Join(set.ResServerUrl, string.Join('/', entry.Key.Split('/').Select(Uri.EscapeDataString)));
-            var task = new HttpDownTask { Url = url, Tag = entry, Timeout = 0, RetryTime = AttemptsPerFile };
+            int size = SizeOf(entry.Value);
+
+            // A file that is not the listed size is refused when it arrives, so no more of it is taken.
+            var task = new HttpDownTask
+            {
+                Url = url,
+                Tag = entry,
+                Size = size,
+                Timeout = FileMilliseconds + size / BytesPerMillisecond,
+                RetryTime = AttemptsPerFile,
+            };
             task.OnFinish = () =>
             {
                 if (!task.Success)
@@ -99,6 +120,7 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
             };
             tasks.Add(task);
         }
+        (_downloads, _totalBytes) = (tasks, total_len);
         await HttpClientEx.HttpDown(tasks, DownloadsAtOnce);
         return tasks.TrueForAll(task => task.Success);
     }

@@ -1,0 +1,64 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Torvamble.Playtest;
+
+/// <summary>Replies of a server that means harm or is broken: ones that never end, that trickle, or that stop half-way.</summary>
+public static class HostileReplies
+{
+    /// <summary>Sends so many bytes as fast as the client takes them, declaring their number or not.</summary>
+    public static async Task Flood(HttpContext context, long bytes, bool declared = false)
+    {
+        if (declared)
+            context.Response.ContentLength = bytes;
+        byte[] chunk = new byte[64 << 10];
+        for (long sent = 0; sent < bytes; sent += chunk.Length)
+        {
+            if (!await Write(context, chunk.AsMemory(0, (int)Math.Min(chunk.Length, bytes - sent))))
+                return;
+        }
+    }
+
+    /// <summary>Sends a part of the body every so often, or zeros without end when there is no body.</summary>
+    /// <param name="waiting">Told true when a wait between two parts begins, and false when it ends.</param>
+    public static async Task Trickle(HttpContext context, int partBytes, TimeSpan every, TimeProvider clock, byte[]? body = null,
+        Action<bool>? waiting = null)
+    {
+        for (int sent = 0; body == null || sent < body.Length; sent += partBytes)
+        {
+            byte[] part = body?[sent..Math.Min(body.Length, sent + partBytes)] ?? new byte[partBytes];
+            if (!await Write(context, part))
+                return;
+            waiting?.Invoke(true);
+            await Task.Delay(every, clock, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            waiting?.Invoke(false);
+        }
+    }
+
+    /// <summary>Sends the first bytes of the real answer, declared whole, and then drops the connection.</summary>
+    public static async Task Cut(HttpContext context, RequestDelegate answer, int bytes)
+    {
+        var whole = new MemoryStream();
+        Stream wire = context.Response.Body;
+        context.Response.Body = whole;
+        await answer(context);
+        context.Response.Body = wire;
+        context.Response.ContentLength = whole.Length;
+        await Write(context, whole.ToArray().AsMemory(0, (int)Math.Min(bytes, whole.Length)));
+        context.Abort();
+    }
+
+    /// <summary>False once the client has gone.</summary>
+    private static async Task<bool> Write(HttpContext context, ReadOnlyMemory<byte> bytes)
+    {
+        try
+        {
+            await context.Response.Body.WriteAsync(bytes, context.RequestAborted);
+            await context.Response.Body.FlushAsync(context.RequestAborted);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+}
