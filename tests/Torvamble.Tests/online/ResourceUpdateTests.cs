@@ -105,6 +105,17 @@ public sealed class ResourceUpdateTests : OnlineTest
     }
 
     [Fact]
+    public void A_long_list_that_does_not_parse_is_logged_shortened_and_no_line_is_unbounded()
+    {
+        Server.Answer("res/r.d", 200, Encoding.UTF8.GetBytes("<html>" + new string('x', 1 << 20)));
+        Assert.False(Update());
+        Assert.InRange(Assert.Single(Run.Errors).Length, 1, 2 * Log.LongestQuote);
+
+        Log.Error(new string('y', 10 << 20));
+        Assert.InRange(Run.Errors[^1].Length, Log.LongestLine, Log.LongestLine + 100);
+    }
+
+    [Fact]
     public void Damaged_local_copies_count_as_none()
     {
         Publish("file", "1");

@@ -23,7 +23,7 @@ public static class JsonUtil
         }
         catch (Exception e)
         {
-            Log.Error($"parse json error {e.Message} {json}");
+            Log.Error($"parse json error {Log.Shorten(e.Message)} {Log.Shorten(json)}");
             return null;
         }
     }

@@ -127,9 +127,9 @@ public static class AppConversionTracking
         public void LogTry(HttpSession session, string answer)
         {
             if (IsMirrored ? answer != "" : session.success)
-                Log.Info($"ACT {Name} Res {answer}");
+                Log.Info($"ACT {Name} Res {Log.Shorten(answer)}");
             if (session is { success: false, resp: { } response })
-                Log.Info($"ACT {Name} Error Code {response.StatusCode} Res {answer}");
+                Log.Info($"ACT {Name} Error Code {response.StatusCode} Res {Log.Shorten(answer)}");
             if (session.ex != null && IsMirrored)
                 Log.Info("ACT FirstOpen Execption!");
             if (session.ex != null)
