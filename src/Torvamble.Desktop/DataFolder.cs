@@ -28,7 +28,9 @@ internal sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SurroundingsException($"Torvamble is already running on the data folder {Path}.");
+            string line = $"Torvamble is already running on the data folder {Path}.";
+            AppendLog(LogLevel.Error, line);
+            throw new SurroundingsException(line);
         }
     }
 
@@ -42,23 +44,26 @@ internal sealed class DataFolder : IDisposable
     public void WriteLog(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
-            Console.Error.WriteLine(message);
+            StandardError.WriteLine(message);
         lock (_logGate)
-        {
-            try
-            {
-                var log = new FileInfo(System.IO.Path.Combine(Path, "log.txt"));
-                string line = FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n");
-                File.AppendAllText(log.FullName, line);
-                if (log.Length > LargestLog)
-                    log.MoveTo(System.IO.Path.Combine(Path, "log.old.txt"), overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // A full disk must not stop the game, and there is nowhere left to say so.
-            }
-        }
+            AppendLog(level, message);
     }
 
     public void Dispose() => _claim.Dispose();
+
+    private void AppendLog(LogLevel level, string message)
+    {
+        try
+        {
+            var log = new FileInfo(System.IO.Path.Combine(Path, "log.txt"));
+            string line = FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n");
+            File.AppendAllText(log.FullName, line);
+            if (log.Length > LargestLog)
+                log.MoveTo(System.IO.Path.Combine(Path, "log.old.txt"), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not stop the game, and there is nowhere left to say so.
+        }
+    }
 }

@@ -31,10 +31,11 @@ var command = new RootCommand("Torvamble: buy cars, merge them, and drive them."
 };
 command.SetAction(Play);
 var parsed = command.Parse(args);
-return parsed.Errors is [var error, ..] ? Fail($"{error.Message} See --help.") : parsed.Invoke();
+return parsed.Errors is [var error, ..] ? Refuse($"{error.Message} See --help.") : parsed.Invoke();
 
 int Play(ParseResult options)
 {
+    string? fault;
     try
     {
         using var folder = new DataFolder(options.GetValue(dataFolder)!);
@@ -55,12 +56,19 @@ int Play(ParseResult options)
         app.ScreenSize = window.Size;
         GameContent.Start();
         window.Play(app);
-        return app.ExitCode ?? 0;
+        if (app.ExitCode is null or 0 || app.ExitReason == null)
+            return app.ExitCode ?? 0;
+        fault = app.ExitReason;
     }
     catch (SurroundingsException e)
     {
-        return Fail(e.Message);
+        StandardError.WriteLine(e.Message);
+        fault = e.Message;
     }
+
+    // The window has closed, so that only the box is left.
+    FailureBox.Show(fault);
+    return Refuse(null);
 }
 
 static PosixSignalRegistration QuitOn(PosixSignal signal, App app) => PosixSignalRegistration.Create(signal, context =>
@@ -83,8 +91,11 @@ static void OpenBrowser(Uri address)
     }
 }
 
-static int Fail(string message)
+/// <param name="message">Null when the line has been written.</param>
+static int Refuse(string? message)
 {
-    Console.Error.WriteLine(message);
+    if (message != null)
+        StandardError.WriteLine(message);
+    StandardError.Flush(TimeSpan.FromSeconds(2));
     return 1;
 }

@@ -22,6 +22,6 @@ public sealed class ErrorProcess : SingletonGeric<ErrorProcess>
     {
         if (message != null)
             Torvamble.Engine.Log.Error(message);
-        App.Current.Quit(exitCode: 1);
+        App.Current.Quit(exitCode: 1, message);
     }
 }

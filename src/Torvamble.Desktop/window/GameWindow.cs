@@ -60,7 +60,7 @@ public sealed class GameWindow : Xna.Game
     public Vector2 Size => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
 
     // Asked first, because the system's libraries print complaints of their own while SDL searches in vain.
-    private static bool MayHaveDisplay => !OperatingSystem.IsLinux()
+    internal static bool MayHaveDisplay => !OperatingSystem.IsLinux()
         || Array.Exists(["DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER"],
             name => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
 
@@ -72,6 +72,11 @@ public sealed class GameWindow : Xna.Game
 
         // Where the driver does not wait for the display, the loop would otherwise spin.
         _shortestFrame = TimeSpan.FromSeconds(0.92 / Sdl.RefreshRate(Window.Handle));
+
+        // The window shows itself when it runs, and a start whose settings are unusable ends in its first frame.
+        app.Frame();
+        if (app.ExitCode != null)
+            return;
         using (_events = new WindowEvents(app))
             Run();
     }

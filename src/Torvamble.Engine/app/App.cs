@@ -33,6 +33,9 @@ public sealed class App : IDisposable
     /// <summary>Set once the game has asked to quit; the host then stops its loop.</summary>
     public int? ExitCode { get; private set; }
 
+    /// <summary>Why the game ended on a fault, in one line for the player; it has been logged.</summary>
+    public string? ExitReason { get; private set; }
+
     /// <summary>The window's size in pixels. The host sets it.</summary>
     public Vector2 ScreenSize
     {
@@ -103,7 +106,13 @@ public sealed class App : IDisposable
 
     public void Resume() => SetPaused(false);
 
-    public void Quit(int exitCode = 0) => ExitCode ??= exitCode;
+    public void Quit(int exitCode = 0, string? reason = null)
+    {
+        if (ExitCode != null)
+            return;
+        ExitCode = exitCode;
+        ExitReason = reason;
+    }
 
     /// <summary>Ends the run: pauses, tells the components, and destroys every object.</summary>
     public void Dispose()

@@ -42,7 +42,7 @@ public static class Log
     internal static void ToConsole(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
-            Console.Error.WriteLine(message);
+            StandardError.WriteLine(message);
     }
 
     private static void Write(LogLevel level, string message) =>

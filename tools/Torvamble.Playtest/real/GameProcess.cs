@@ -20,18 +20,33 @@ public sealed class GameProcess : IDisposable
     {
     }
 
+    /// <param name="environment">Variables to set, or with null to remove.</param>
+    /// <param name="errorFile">Where standard error goes instead of to <see cref="ErrorLines"/>, such as "/dev/full".</param>
+    public GameProcess(string? display, string dataFolder, string[] options, IReadOnlyDictionary<string, string?>? environment = null,
+        string? errorFile = null)
+        : this(Path.Combine(AppContext.BaseDirectory, "Torvamble"), display, dataFolder, options, environment, errorFile)
+    {
+    }
+
     /// <param name="program">Another build of the game, such as the published one.</param>
-    internal GameProcess(string program, string? display, string dataFolder, IEnumerable<string> options)
+    internal GameProcess(string program, string? display, string dataFolder, IEnumerable<string> options,
+        IReadOnlyDictionary<string, string?>? environment = null, string? errorFile = null)
     {
         _log = Path.Combine(dataFolder, "log.txt");
         _earlierLog = ReadLog().Length;
-        _process = Process.Start(new ProcessStartInfo(program, ["--data-dir", dataFolder, .. options])
-        {
-            Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
-            WorkingDirectory = Path.GetTempPath(),
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
+        string[] arguments = [program, "--data-dir", dataFolder, .. options];
+        var start = errorFile == null
+            ? new ProcessStartInfo(program, arguments[1..])
+            : new ProcessStartInfo("sh", ["-c", "exec \"$0\" \"$@\" 2>\"$ERROR_FILE\"", .. arguments]);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["WAYLAND_DISPLAY"] = null;
+        start.Environment["ERROR_FILE"] = errorFile;
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
+        start.WorkingDirectory = Path.GetTempPath();
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        _process = Process.Start(start)!;
         _output = _process.StandardOutput.ReadToEndAsync();
         _errors = _process.StandardError.ReadToEndAsync();
     }

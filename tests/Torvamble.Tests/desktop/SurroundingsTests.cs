@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Torvamble.Playtest;
+
+namespace Torvamble.Tests.Desktop;
+
+/// <summary>The real program where its surroundings fail it: standard error, its folder, its settings.</summary>
+public sealed class SurroundingsTests : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(1);
+    private readonly string _folder = Directory.CreateTempSubdirectory("torvamble-test-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_standard_error_that_cannot_be_written_neither_ends_nor_holds_the_game()
+    {
+        string save = Path.Combine(_folder, "s_Offline", "SV_Data.sv");
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        File.WriteAllText(save, "not a save");
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display.Name, _folder, [], errorFile: "/dev/full");
+
+        game.WaitForScene("Home");
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("does not load", game.Log);
+        Assert.Contains(Directory.GetFiles(Path.GetDirectoryName(save)!), file => file != save && File.ReadAllText(file) == "not a save");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_says_why_in_a_box_that_goes_by_itself_and_ends_with_1(bool ci)
+    {
+        using var display = new VirtualDisplay();
+        using var claim = new FileStream(Path.Combine(_folder, "running.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        using var game = Start(display, [], ci);
+        var (seen, took) = Watch(display, game);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Equal(!ci, seen);
+        Assert.InRange(took.TotalSeconds, ci ? 0 : 9, ci ? 8 : 30);
+        Assert.Contains("already running", Assert.Single(game.ErrorLines));
+        Assert.Contains("already running", game.Log);
+    }
+
+    [Fact]
+    public void A_settings_file_that_chooses_no_server_set_is_refused_before_any_window_shows()
+    {
+        string settings = Directory.CreateDirectory(Path.Combine(_folder, "settings")).FullName;
+        File.WriteAllText(Path.Combine(settings, "ServerSetting.json"),
+            """{ "m_CurrentServerSetting": "Lokal", "m_ServerDataList": { "Offline": {}, "Local": {} } }""");
+        using var display = new VirtualDisplay();
+        using var game = Start(display, ["--settings", settings], ci: true);
+        var (seen, _) = Watch(display, game);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.False(seen);
+        Assert.Contains("chooses the server set \"Lokal\"", Assert.Single(game.ErrorLines));
+        Assert.False(Directory.Exists(Path.Combine(_folder, "s_Lokal")));
+    }
+
+    private GameProcess Start(VirtualDisplay display, string[] options, bool ci) =>
+        new(display.Name, _folder, options, new Dictionary<string, string?> { ["CI"] = ci ? "1" : null });
+
+    /// <summary>Looks at the screen until the game ends: whether anything was drawn on it, and how long the game ran.</summary>
+    private static (bool Seen, TimeSpan Took) Watch(VirtualDisplay display, GameProcess game)
+    {
+        var began = Stopwatch.StartNew();
+        Color[] Screen() => [.. Enumerable.Range(0, 16 * 16).Select(i => display.ColorAt(40 + i % 16 * 80, 32 + i / 16 * 64))];
+        Color[] empty = Screen();
+        bool seen = false;
+        while (!game.HasExited && began.Elapsed < s_patience)
+        {
+            seen |= !Screen().SequenceEqual(empty);
+            Thread.Sleep(50);
+        }
+        return (seen, began.Elapsed);
+    }
+}
