@@ -10,6 +10,7 @@ var command = new RootCommand("A scripted player for Torvamble.")
     Bench.Verb(),
     MonkeyRuns.Verb(),
     Kills.Verb(),
+    Hostile.Verb(),
 };
 try
 {

@@ -1,0 +1,124 @@
+using System.CommandLine;
+using Microsoft.AspNetCore.Http;
+using Torvamble.Content;
+using Torvamble.DevServer;
+
+namespace Torvamble.Playtest;
+
+/// <summary>
+/// The verb "hostile": plays the real program, start after start, against a server that floods, trickles and cuts its replies,
+/// and compares the game's memory with that of a plain launch. It needs Xvfb.
+/// </summary>
+public static class Hostile
+{
+    /// <summary>The most that the game's peak may be over that of a plain launch.</summary>
+    public const double MostOverPlain = 2;
+
+    private enum Reply { Flood, Trickle, Cut, Whole }
+
+    public static Command Verb()
+    {
+        var minutes = new Option<double>("--minutes") { DefaultValueFactory = _ => 10 };
+        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var verb = new Command("hostile", "Play the real program against a server that floods, trickles and cuts, and measure its memory")
+        {
+            minutes, seed,
+        };
+        verb.SetAction(options =>
+        {
+            var report = Run(TimeSpan.FromMinutes(options.GetValue(minutes)), options.GetValue(seed), Console.Out);
+            Console.WriteLine(report);
+            return report.Ratio < MostOverPlain ? 0 : 1;
+        });
+        return verb;
+    }
+
+    /// <param name="length">Of the hostile part; the plain launch comes first.</param>
+    public static HostileReport Run(TimeSpan length, int seed, TextWriter output)
+    {
+        var chance = new Random(seed);
+        string folder = Directory.CreateTempSubdirectory("torvamble-hostile-").FullName;
+        try
+        {
+            using var display = new VirtualDisplay();
+            long plain = PeakOfOneRun(display, Path.Combine(folder, "plain"), [], TimeSpan.FromSeconds(20));
+            output.WriteLine($"plain launch: {plain >> 20} MiB");
+
+            var serverOptions = new DevServerOptions(Path.Combine(folder, "server")) { Port = 0, Seed = seed };
+            Directory.CreateDirectory(serverOptions.ResourceFolder);
+            for (int i = 0; i < 3; i++)
+                File.WriteAllBytes(Path.Combine(serverOptions.ResourceFolder, $"file{i}"), new byte[(i + 1) * 100_000]);
+            int replies = 0;
+            bool hostile = true;
+            serverOptions = serverOptions with
+            {
+                Middleware = (context, answer) =>
+                {
+                    Interlocked.Increment(ref replies);
+                    Reply reply = Reply.Whole;
+                    lock (chance)
+                        reply = Volatile.Read(ref hostile) ? (Reply)chance.Next(4) : reply;
+                    return Answer(reply, context, answer);
+                },
+            };
+            var host = Task.Run(() => DevServerHost.Start(serverOptions)).Result;
+            try
+            {
+                var connected = host.Connect(new AppOptions { DataFolder = folder });
+                string[] online = ["--settings", connected.SettingsFolder!, "--server", connected.Server!];
+                long peak = 0;
+                int starts = 0;
+                for (var began = DateTime.UtcNow; DateTime.UtcNow - began < length; starts++)
+                {
+                    // Every other start signs in, so that the cloud saves of its play meet the server's harm.
+                    bool fromStart = starts % 2 == 0;
+                    Volatile.Write(ref hostile, fromStart);
+                    var play = TimeSpan.FromSeconds(65 + 60 * chance.NextDouble());
+                    long run = PeakOfOneRun(display, Path.Combine(folder, "hostile"), online, play, () => Volatile.Write(ref hostile, true));
+                    peak = Math.Max(peak, run);
+                    output.WriteLine($"start {starts + 1}, hostile from {(fromStart ? "the start" : "the home screen")}, "
+                        + $"{play.TotalSeconds:0} s of play: {run >> 20} MiB, {replies} replies so far");
+                }
+                return new HostileReport(plain, peak, starts, replies);
+            }
+            finally
+            {
+                Task.Run(() => host.DisposeAsync().AsTask()).Wait();
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Task Answer(Reply reply, HttpContext context, RequestDelegate answer) => reply switch
+    {
+        Reply.Flood => HostileReplies.Flood(context, long.MaxValue),
+        Reply.Trickle => HostileReplies.Trickle(context, 20 << 10, TimeSpan.FromSeconds(2), TimeProvider.System),
+        Reply.Cut => HostileReplies.Cut(context, answer, 20),
+        _ => answer(context),
+    };
+
+    /// <summary>Starts the game, plays it for a while from the home screen, and ends it as the system would.</summary>
+    private static long PeakOfOneRun(VirtualDisplay display, string dataFolder, string[] options, TimeSpan play, Action? home = null)
+    {
+        using var game = new GameProcess(display.Name, dataFolder, options);
+        game.WaitForScene(HomeScene.Key);
+        home?.Invoke();
+        Thread.Sleep(play);
+        long peak = game.PeakMemory;
+        game.Signal("TERM");
+        return game.WaitForExit() == 0 ? peak : throw new PlaytestException($"The game ended badly.\n{game.Log}");
+    }
+}
+
+/// <param name="Plain">Peak bytes of a plain launch.</param>
+/// <param name="Peak">The highest peak of the starts against the hostile server.</param>
+public sealed record HostileReport(long Plain, long Peak, int Starts, int Replies)
+{
+    public double Ratio => (double)Peak / Plain;
+
+    public override string ToString() =>
+        $"{Starts} starts, {Replies} replies: peak {Peak >> 20} MiB, {Ratio:0.00} times the {Plain >> 20} MiB of a plain launch";
+}
