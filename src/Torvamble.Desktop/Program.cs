@@ -31,7 +31,11 @@ var command = new RootCommand("Torvamble: buy cars, merge them, and drive them."
 };
 command.SetAction(Play);
 var parsed = command.Parse(args);
-return parsed.Errors is [var error, ..] ? Refuse($"{error.Message} See --help.") : parsed.Invoke();
+int exitCode = parsed.Errors is [var error, ..] ? Refuse($"{error.Message} See --help.") : parsed.Invoke();
+
+// Standard error gets a moment for its last lines, but cannot hold the end of the program.
+StandardError.Flush(TimeSpan.FromSeconds(2));
+return exitCode;
 
 int Play(ParseResult options)
 {
@@ -68,7 +72,7 @@ int Play(ParseResult options)
 
     // The window has closed, so that only the box is left.
     FailureBox.Show(fault);
-    return Refuse(null);
+    return 1;
 }
 
 static PosixSignalRegistration QuitOn(PosixSignal signal, App app) => PosixSignalRegistration.Create(signal, context =>
@@ -91,11 +95,8 @@ static void OpenBrowser(Uri address)
     }
 }
 
-/// <param name="message">Null when the line has been written.</param>
-static int Refuse(string? message)
+static int Refuse(string message)
 {
-    if (message != null)
-        StandardError.WriteLine(message);
-    StandardError.Flush(TimeSpan.FromSeconds(2));
+    StandardError.WriteLine(message);
     return 1;
 }
