@@ -8,7 +8,6 @@ public static class AirDrop
     public const string Key = "AirDropDialog";
 
     private const string Crate = "AirDrop";
-    private const float SecondsInSky = 25;
 
     public static GameObject Sky()
     {
@@ -19,7 +18,7 @@ public static class AirDrop
         void Drift(float t) => crate.At(Anchor.Top, -200 + 400 * t, -210 + 24 * MathF.Sin(t * 5 * MathF.Tau));
 
         flow.State("Clear", new SetActive(crate, false)).On(GameEvents.AirDropNotify, "Drift");
-        flow.State("Drift", new SetActive(crate, true), Act.Play("whoosh"), new Tween(SecondsInSky, Drift)).On(Crate, "Pay").Then("Clear");
+        flow.State("Drift", new SetActive(crate, true), Act.Play("whoosh"), new Tween(RewardTerms.Get(RewardTerms.AirDropSecondsInSky), Drift)).On(Crate, "Pay").Then("Clear");
         flow.State("Pay",
                 new SQ_GameLogic_AirDropGetType { SavedAirDropType = kind, SavedInfoStr = text },
                 new SQ_GameLogic_AirDropDoReward { ChooseAirDropType = kind },

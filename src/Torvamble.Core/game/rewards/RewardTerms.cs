@@ -27,6 +27,7 @@ public static class RewardTerms
     public const string FirstCarWithGift = nameof(FirstCarWithGift);
     public const string FirstCarWithChest = nameof(FirstCarWithChest);
     public const string FirstCarWithExtraBay = nameof(FirstCarWithExtraBay);
+    public const string AirDropSecondsInSky = nameof(AirDropSecondsInSky);
 
     /// <summary>Every term that the rules read; the packer refuses a table that lacks one.</summary>
     public static readonly string[] All =
@@ -34,7 +35,7 @@ public static class RewardTerms
         WheelPacketsPerTurn, MergesPerAdvert, MergeAdvertsPerDay, SpeedUpSeconds, CoinBonusRestSeconds, CoinBagMinutes,
         RaceBoxesForAdvert, MostEasedTries, ReviveAfterMetres, FirstCarWithUpgrades, FirstLevelWithAutoMerge, FirstLevelWithDoubledLevelUp,
         EventScorePerRace, ShopLevelsBehindTopCar, FirstCarWithWheel, FirstCarWithSignIn, FirstCarWithMissions,
-        FirstCarWithAchievements, FirstCarWithBoosts, FirstCarWithGift, FirstCarWithChest, FirstCarWithExtraBay,
+        FirstCarWithAchievements, FirstCarWithBoosts, FirstCarWithGift, FirstCarWithChest, FirstCarWithExtraBay, AirDropSecondsInSky,
     ];
 
     /// <summary>Whether the best car has come as far as a term that names a first car, such as <see cref="FirstCarWithWheel"/>.</summary>
