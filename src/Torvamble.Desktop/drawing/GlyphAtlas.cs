@@ -12,6 +12,11 @@ internal readonly record struct Glyph(Box Box, Box Uv);
 /// <summary>Rasterises glyphs and their outlines at the sizes at which they are shown, into one texture.</summary>
 internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
 {
+    private const int Width = 2048;
+
+    /// <summary>Rows of glyphs for a screen of labels; the atlas doubles its height when a single frame fills it.</summary>
+    private const int FirstHeight = 256;
+
     private const int LongestSide = 4096;
 
     /// <summary>How long an atlas that cannot grow is kept when full, since starting over in every frame would stall the game.</summary>
@@ -33,7 +38,7 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     private byte[] _coverage = [];
     private uint[] _pixels = [];
 
-    public Gpu.Texture2D Texture { get; private set; } = new(device, 2048, 1024);
+    public Gpu.Texture2D Texture { get; private set; } = Blank(new(device, Width, FirstHeight));
 
     /// <summary>Goes up when the atlas starts over, which makes all earlier glyphs void.</summary>
     public int Generation { get; private set; }
@@ -71,8 +76,9 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
         {
             int height = 2 * Texture.Height;
             Texture.Dispose();
-            Texture = new Gpu.Texture2D(device, LongestSide, height);
+            Texture = new Gpu.Texture2D(device, Width, height);
         }
+        Blank(Texture);
         _glyphs.Clear();
         _shelf = default;
         _full = false;
@@ -81,6 +87,19 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     }
 
     public void Dispose() => Texture.Dispose();
+
+    /// <summary>
+    /// Neither a new texture nor a used one is clear, and a glyph drawn a little scaled samples the texels just outside its cell,
+    /// which would show lines of earlier glyphs.
+    /// </summary>
+    private static Gpu.Texture2D Blank(Gpu.Texture2D texture)
+    {
+        const int Rows = 32;
+        uint[] blank = new uint[Width * Rows];
+        for (int y = 0; y < texture.Height; y += Rows)
+            texture.SetData(0, new Xna.Rectangle(0, y, Width, Rows), blank, 0, blank.Length);
+        return texture;
+    }
 
     private static IFontSource Load(string weight) => new StbTrueTypeSharpLoader(default)
         .Load(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")));

@@ -5,6 +5,7 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFr
     where TKey : class where TValue : IDisposable
 {
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<TValue> _retired = [];
     private long _frame;
 
     public TValue this[TKey key]
@@ -18,8 +19,17 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFr
         }
     }
 
+    /// <summary>Puts another copy in place of a key's. The one it replaces lasts until the frame ends, since quads collected in it may use it.</summary>
+    public void Replace(TKey key, TValue value)
+    {
+        if (_entries.TryGetValue(key, out var entry))
+            _retired.Add(entry.Value);
+        _entries[key] = new Entry(value) { LastUsed = _frame };
+    }
+
     public void EndFrame()
     {
+        DisposeRetired();
         if (++_frame % 64 == 0)
             Free(_frame - idleFrames);
     }
@@ -30,9 +40,20 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFr
             entry.Value.Dispose();
     }
 
-    public void Clear() => Free(long.MaxValue);
+    public void Clear()
+    {
+        Free(long.MaxValue);
+        DisposeRetired();
+    }
 
     public void Dispose() => Clear();
+
+    private void DisposeRetired()
+    {
+        foreach (var value in _retired)
+            value.Dispose();
+        _retired.Clear();
+    }
 
     private void Free(long unusedSince)
     {

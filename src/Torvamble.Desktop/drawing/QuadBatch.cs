@@ -16,9 +16,13 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     private readonly Gpu.BasicEffect _effect = new(device) { VertexColorEnabled = true };
     private readonly Gpu.RasterizerState _scissored = new() { CullMode = Gpu.CullMode.None, ScissorTestEnable = true };
 
-    // Coarser levels would blend neighbouring sprites of an atlas.
-    private readonly Gpu.SamplerState _clamped = Sampler(Gpu.TextureAddressMode.Clamp);
-    private readonly Gpu.SamplerState _repeated = Sampler(Gpu.TextureAddressMode.Wrap);
+    /// <summary>Coarser levels would blend neighbouring sprites of an atlas.</summary>
+    private const int CoarsestLevel = 2;
+
+    private readonly Gpu.SamplerState _clamped = Sampler(Gpu.TextureAddressMode.Clamp, CoarsestLevel);
+    private readonly Gpu.SamplerState _repeated = Sampler(Gpu.TextureAddressMode.Wrap, CoarsestLevel);
+    private readonly Gpu.SamplerState _clampedCoarse = Sampler(Gpu.TextureAddressMode.Clamp, CoarsestLevel - 1);
+    private readonly Gpu.SamplerState _repeatedCoarse = Sampler(Gpu.TextureAddressMode.Wrap, CoarsestLevel - 1);
     private readonly List<Run> _runs = [];
     private Gpu.VertexPositionColorTexture[] _vertices = new Gpu.VertexPositionColorTexture[4096];
     private int _count;
@@ -38,7 +42,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     public void Add(Gpu.Texture2D? texture, Box box, Box uv, Color top, Color bottom)
     {
         var (upper, lower) = (Premultiplied(top), Premultiplied(bottom));
-        BeginQuad(texture);
+        BeginQuad(Sharp(texture, box, uv));
         Vertex(new(box.Left, box.Top), new(uv.Left, uv.Top), upper);
         Vertex(new(box.Right, box.Top), new(uv.Right, uv.Top), upper);
         Vertex(new(box.Right, box.Bottom), new(uv.Right, uv.Bottom), lower);
@@ -48,7 +52,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// <summary>A triangle of the box, with its corners as fractions from the bottom left.</summary>
     public void AddTriangle(Gpu.Texture2D? texture, Box box, Box uv, Color color, Vector2 a, Vector2 b, Vector2 c)
     {
-        BeginQuad(texture);
+        BeginQuad(Sharp(texture, box, uv));
         foreach (var corner in (ReadOnlySpan<Vector2>)[a, b, c, c])
             Vertex(Inside(box, corner), Inside(uv, corner), Premultiplied(color));
 
@@ -66,7 +70,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         {
             var (left, top) = ((int)MathF.Round(run.Clip.Left), height - (int)MathF.Round(run.Clip.Top));
             device.ScissorRectangle = new Xna.Rectangle(left, top, (int)MathF.Round(run.Clip.Width), (int)MathF.Round(run.Clip.Height));
-            device.SamplerStates[0] = run.Repeat ? _repeated : _clamped;
+            bool coarse = run.Texture?.Tag is Coarse;
+            device.SamplerStates[0] = run.Repeat ? coarse ? _repeatedCoarse : _repeated : coarse ? _clampedCoarse : _clamped;
             _effect.Texture = run.Texture;
             _effect.TextureEnabled = run.Texture != null;
             _effect.CurrentTechnique.Passes[0].Apply();
@@ -79,14 +84,33 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     public void Dispose() => _effect.Dispose();
 
-    private static Gpu.SamplerState Sampler(Gpu.TextureAddressMode mode) => new()
+    /// <summary>The nearest level after a bias of half a level: the finest is drawn only where a pixel spans at most two texels.</summary>
+    private static Gpu.SamplerState Sampler(Gpu.TextureAddressMode mode, int coarsest) => new()
     {
         Filter = Gpu.TextureFilter.LinearMipPoint,
         AddressU = mode,
         AddressV = mode,
-        MaxMipLevel = 2,
+        MaxMipLevel = coarsest,
         MipMapLevelOfDetailBias = -0.5f,
     };
+
+    /// <summary>
+    /// Whether a pixel of the box may span at most two texels of the uv box, and so be drawn from a texture's finest level.
+    /// A turn can shorten a pixel's span in texels by up to a factor of the square root of two; a margin covers rounding.
+    /// </summary>
+    internal static bool ShowsFinestLevel(Matrix3x2 transform, Box box, Box uv, int width, int height)
+    {
+        const float Margin = 1.05f;
+        float across = Vector2.TransformNormal(new Vector2(box.Width, 0), transform).Length() / MathF.Abs(uv.Width * width);
+        float down = Vector2.TransformNormal(new Vector2(0, box.Height), transform).Length() / MathF.Abs(uv.Height * height);
+        float texelsInPixel = Math.Max(1 / across, 1 / down);
+        bool turned = transform.M12 != 0 || transform.M21 != 0;
+        return !(texelsInPixel > 2 * Margin * (turned ? MathF.Sqrt(2) : 1));
+    }
+
+    /// <summary>A coarse texture where it draws exactly as the whole one would, and otherwise the whole one.</summary>
+    private Gpu.Texture2D? Sharp(Gpu.Texture2D? texture, Box box, Box uv) =>
+        texture?.Tag is Coarse coarse && ShowsFinestLevel(Transform, box, uv, 2 * texture.Width, 2 * texture.Height) ? coarse.Whole() : texture;
 
     private void BeginQuad(Gpu.Texture2D? texture)
     {
@@ -100,6 +124,12 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     private void Vertex(Vector2 point, Vector2 uv, Xna.Color color) =>
         _vertices[_count++] = new(new Vector3(Vector2.Transform(point, Transform), 0), color, uv);
+
+    /// <summary>
+    /// Marks a texture that lacks the finest level of a larger one, and so is half its size. Where every pixel spans more than two
+    /// texels of the larger one it draws the same, for a quarter of the memory.
+    /// </summary>
+    public sealed record Coarse(Func<Gpu.Texture2D> Whole);
 
     private record struct Run(Gpu.Texture2D? Texture, Box Clip, bool Repeat, int First, int Quads);
 }

@@ -37,10 +37,14 @@ internal sealed class Renderer : IDisposable
         _glyphs = new GlyphAtlas(device);
         _ui = new UiPainter(_quads, _glyphs, this);
         _scene = new ScenePainter(device, this);
-        Textures = new GpuCache<Texture, Gpu.Texture2D>(Upload, idleFrames: 20_000);
+        Textures = new GpuCache<Texture, Gpu.Texture2D>(texture => Upload(texture, coarse: true), idleFrames: 20_000);
     }
 
+    /// <summary>The UI's textures; an atlas may lack its finest level until a quad needs it (<see cref="QuadBatch.Coarse"/>).</summary>
     public GpuCache<Texture, Gpu.Texture2D> Textures { get; }
+
+    /// <summary>A texture with all its levels, for the scene's own samplers.</summary>
+    public Gpu.Texture2D Whole(Texture texture) => Textures[texture] is { Tag: QuadBatch.Coarse coarse } ? coarse.Whole() : Textures[texture];
 
     /// <param name="target">Null is the window.</param>
     public void Draw(App app, Gpu.RenderTarget2D? target = null)
@@ -105,7 +109,8 @@ internal sealed class Renderer : IDisposable
         return target;
     }
 
-    private Gpu.Texture2D Upload(Texture texture)
+    /// <param name="coarse">An atlas that a start finds kept is read without its finest level, which a window smaller than the design never draws.</param>
+    private Gpu.Texture2D Upload(Texture texture, bool coarse)
     {
         var key = texture switch
         {
@@ -115,10 +120,22 @@ internal sealed class Renderer : IDisposable
         };
         if (key is not { } cacheKey || _cache == null)
             return Make(texture, keep: null);
-        if (_cache.Find(_device, texture.Name, texture.Width, texture.Height, cacheKey) is { } kept)
+        coarse &= texture is PngTexture;
+        if (_cache.Find(_device, texture.Name, texture.Width, texture.Height, cacheKey, coarse) is { } kept)
+        {
+            if (coarse)
+                kept.Tag = new QuadBatch.Coarse(() => Sharpen(texture));
             return kept;
+        }
         using var keep = _cache.Begin(texture.Name, texture.Width, texture.Height, cacheKey);
         return Make(texture, keep);
+    }
+
+    private Gpu.Texture2D Sharpen(Texture texture)
+    {
+        var whole = Upload(texture, coarse: false);
+        Textures.Replace(texture, whole);
+        return whole;
     }
 
     private Gpu.Texture2D Make(Texture texture, UploadCache.Entry? keep) => texture switch

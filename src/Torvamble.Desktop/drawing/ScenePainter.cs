@@ -112,7 +112,7 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
         _effect.LightingEnabled = material.Shader is Shaders.Diffuse or Shaders.Glossy;
         _effect.SpecularColor = new Xna.Vector3(material.Shader == Shaders.Glossy ? 0.3f : 0);
         _effect.FogEnabled = camera.Fog != null && !additive;
-        Apply(material.MainTexture == null ? null : renderer.Textures[material.MainTexture],
+        Apply(material.MainTexture == null ? null : renderer.Whole(material.MainTexture),
             material.Color.WithAlpha(material.Color.A * (additive ? material.GetFloat(Shaders.Brightness, 1) : 1)));
         Meshes[meshRenderer.Mesh!].Draw();
     }

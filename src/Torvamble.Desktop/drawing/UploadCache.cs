@@ -21,7 +21,8 @@ internal sealed class UploadCache(string folder)
     private readonly byte[] _chunk = new byte[Chunk];
 
     /// <summary>A cached copy of the texture, or null if there is none that fits.</summary>
-    public Gpu.Texture2D? Find(Gpu.GraphicsDevice device, string name, int width, int height, Key key)
+    /// <param name="coarse">Leaves out the finest level: the texture is half the size, and its levels are the original's from the second on.</param>
+    public Gpu.Texture2D? Find(Gpu.GraphicsDevice device, string name, int width, int height, Key key, bool coarse = false)
     {
         if (PathOf(name) is not { } path)
             return null;
@@ -33,7 +34,10 @@ internal sealed class UploadCache(string folder)
             file.ReadExactly(_chunk, 0, s_headerSize);
             if (!_chunk.AsSpan(0, s_headerSize).SequenceEqual(Header(key, width, height)))
                 return null;
-            return Read(file, Pixels.Blank(device, width, height));
+            if (!coarse)
+                return Read(file, Pixels.Blank(device, width, height));
+            file.Seek(4L * width * height, SeekOrigin.Current);
+            return Read(file, Pixels.Blank(device, Math.Max(1, width / 2), Math.Max(1, height / 2)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
