@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 /// <summary>Holds the seven settings, read from JSON files at start-up. A field is null before that, or without its file.</summary>
 public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
@@ -14,6 +15,7 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public OthersSetting m_OthersSetting = null!;
