@@ -14,8 +14,11 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
 {
     private const int Width = 2048;
 
-    /// <summary>Rows of glyphs for a screen of labels; the atlas doubles its height when a single frame fills it.</summary>
+    /// <summary>Rows of glyphs for a screen of labels; the atlas doubles its height when it fills again soon after starting over.</summary>
     private const int FirstHeight = 256;
+
+    /// <summary>Ten seconds: a screen whose texts change size faster than that would otherwise start over again and again.</summary>
+    private const int FramesToGrow = 600;
 
     private const int LongestSide = 4096;
 
@@ -28,6 +31,9 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     /// <summary>The rasteriser measures from ascent to descent, which in this font is this many ems.</summary>
     private const float EmsInFontHeight = 1.362f;
 
+    private const int BlankRows = 8;
+
+    private static readonly uint[] s_blank = new uint[Width * BlankRows];
     private static readonly IFontSource s_regular = Load("SemiBold");
     private static readonly IFontSource s_bold = Load("ExtraBold");
 
@@ -61,8 +67,8 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// Starts over if the atlas is full, and larger if a single frame has filled it. Only between frames does no collected quad lose its
-    /// glyph by that.
+    /// Starts over if the atlas is full, and larger if it filled soon after it last started over. Only between frames does no
+    /// collected quad lose its glyph by that.
     /// </summary>
     public void BeginFrame()
     {
@@ -72,7 +78,7 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
         bool isLargest = Texture.Height == LongestSide;
         if (isLargest && _framesInUse < FramesBetweenRetries)
             return;
-        if (!isLargest && _framesInUse == 1)
+        if (!isLargest && _framesInUse <= FramesToGrow)
         {
             int height = 2 * Texture.Height;
             Texture.Dispose();
@@ -94,10 +100,8 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
     /// </summary>
     private static Gpu.Texture2D Blank(Gpu.Texture2D texture)
     {
-        const int Rows = 32;
-        uint[] blank = new uint[Width * Rows];
-        for (int y = 0; y < texture.Height; y += Rows)
-            texture.SetData(0, new Xna.Rectangle(0, y, Width, Rows), blank, 0, blank.Length);
+        for (int y = 0; y < texture.Height; y += BlankRows)
+            texture.SetData(0, new Xna.Rectangle(0, y, Width, BlankRows), s_blank, 0, s_blank.Length);
         return texture;
     }
 

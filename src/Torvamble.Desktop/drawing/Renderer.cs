@@ -109,7 +109,10 @@ internal sealed class Renderer : IDisposable
         return target;
     }
 
-    /// <param name="coarse">An atlas that a start finds kept is read without its finest level, which a window smaller than the design never draws.</param>
+    /// <param name="coarse">
+    /// An atlas or a car's picture that a start finds kept is read without its finest level, which a window smaller than the design
+    /// does not draw.
+    /// </param>
     private Gpu.Texture2D Upload(Texture texture, bool coarse)
     {
         var key = texture switch
@@ -120,7 +123,7 @@ internal sealed class Renderer : IDisposable
         };
         if (key is not { } cacheKey || _cache == null)
             return Make(texture, keep: null);
-        coarse &= texture is PngTexture;
+        coarse &= texture is PngTexture or ModelPicture;
         if (_cache.Find(_device, texture.Name, texture.Width, texture.Height, cacheKey, coarse) is { } kept)
         {
             if (coarse)
