@@ -21,8 +21,7 @@ public sealed class AnalyticsFile : IAnalytics
         // One failure is reported; a full disk must not add an error line to every merge.
         _working = _working && _file.Try(path =>
         {
-            var record = new { Time = Clock.UtcNow, Name = name, Parameters = parameters };
-            byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(record), (byte)'\n'];
+            byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(new Line(Clock.UtcNow, name, parameters), HostJson.Default.Line), (byte)'\n'];
             var file = new FileInfo(path);
             file.Directory!.Create();
             if (file.Exists && file.Length + line.Length > MostBytes)
@@ -30,4 +29,6 @@ public sealed class AnalyticsFile : IAnalytics
             File.AppendAllBytes(path, line);
         });
     }
+
+    internal sealed record Line(DateTime Time, string Name, IReadOnlyDictionary<string, object> Parameters);
 }

@@ -11,9 +11,6 @@ public sealed class LocalNotifications : INotifications
 
     private const double SecondsShown = 5;
 
-    private static readonly JsonSerializerOptions s_json =
-        new() { RespectNullableAnnotations = true, RespectRequiredConstructorParameters = true };
-
     private readonly DeviceFile _file = new(FileName);
     private Entry? _shown;
     private double _shownUntil;
@@ -66,13 +63,13 @@ public sealed class LocalNotifications : INotifications
     private List<Entry> Read()
     {
         Entry?[]? stored = null;
-        _file.Try(path => stored = File.Exists(path) ? JsonSerializer.Deserialize<Entry?[]>(SafeFile.Read(path, LargestFile), s_json) : null);
+        _file.Try(path => stored = File.Exists(path) ? JsonSerializer.Deserialize(SafeFile.Read(path, LargestFile), HostJson.Default.EntryArray) : null);
         List<Entry> entries = [.. (stored ?? []).OfType<Entry>()];
         _lastId = entries.Select(entry => entry.Id).DefaultIfEmpty().Max();
         return entries;
     }
 
-    private void Write() => _file.Try(path => SafeFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(Scheduled)));
+    private void Write() => _file.Try(path => SafeFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(Scheduled, HostJson.Default.ListEntry)));
 
-    private sealed record Entry(int Id, Notification Notification);
+    internal sealed record Entry(int Id, Notification Notification);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Torvamble.Engine;
@@ -42,6 +43,7 @@ public abstract class JavaProxy(string interfaceName)
 {
     public string InterfaceName { get; } = interfaceName;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are published whole.")]
     public void Invoke(string method, params object?[] arguments) =>
         (GetType().GetMethod(method) ?? throw new MissingMethodException(InterfaceName, method))
         .Invoke(this, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null);

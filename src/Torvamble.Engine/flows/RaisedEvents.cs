@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Torvamble.Engine;
@@ -13,6 +14,7 @@ internal static class RaisedEvents
         s_properties.GetOrAdd(action.GetType(), Find).Select(property => property.GetValue(action) as string)
             .Where(name => !string.IsNullOrEmpty(name))!;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are published whole.")]
     private static PropertyInfo[] Find(Type type)
     {
         var nullability = new NullabilityInfoContext();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Torvamble.Engine;
@@ -67,6 +68,7 @@ internal sealed class LiveCopy
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are published whole.")]
     private void Remap(Component copy)
     {
         for (var type = copy.GetType(); type != typeof(Component) && type != null; type = type.BaseType)
@@ -81,6 +83,8 @@ internal sealed class LiveCopy
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The constructors of the collections copied are kept.")]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private object? Map(object? value)
     {
         switch (value)
@@ -113,6 +117,11 @@ internal sealed class LiveCopy
         collection.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
 
     /// <summary>A collection of the same type, contents and comparer, made by its constructor from a collection and a comparer.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "The constructors of the collections copied are kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The constructors of the collections copied are kept.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "An interface of a collection that exists is itself compiled.")]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties, typeof(Dictionary<,>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties, typeof(HashSet<>))]
     private static object Copy(object collection, string comparer, Type source)
     {
         var type = collection.GetType();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Torvamble.Engine;
@@ -23,6 +24,7 @@ internal static class Messages
         return true;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "The game's assemblies are published whole.")]
     private static Receiver? Find((Type Type, string Name, Type? Argument) key)
     {
         const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

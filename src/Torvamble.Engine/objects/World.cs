@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Torvamble.Engine;
@@ -65,6 +66,7 @@ internal sealed class World
     }
 
     /// <summary>Only components that override a per-frame callback are listed for it, so that idle ones cost nothing.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's assemblies are published whole.")]
     private static FrameHooks FindHooks(Type type)
     {
         return Hook(nameof(Component.OnFixedUpdate), FrameHooks.FixedUpdate)

@@ -14,8 +14,7 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
         IncludeFields = true,
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter() },
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = SettingsJson.Default,
     };
 
     public OthersSetting m_OthersSetting = null!;
@@ -57,7 +56,7 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
         try
         {
             string json = Encoding.UTF8.GetString(SafeFile.Read(file, LargestSettingsFile));
-            return (string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<T>(json, s_json))
+            return (string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)s_json.GetTypeInfo(typeof(T))))
                 ?? throw new InvalidDataException($"The settings file {file} is empty.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 /// The readers of the seven settings, generated when the game is built, so that a start neither reflects over their members nor
 /// compiles code for them.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, UseStringEnumConverter = true)]
 [JsonSerializable(typeof(OthersSetting))]
 [JsonSerializable(typeof(ResourceSetting))]
 [JsonSerializable(typeof(Localization))]

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Util.Json;
 
@@ -7,19 +8,20 @@ namespace Util.Json;
 public static class JsonUtil
 {
     // Properties are written before fields, so a record whose order matters uses only one of the two.
-    private static readonly JsonSerializerOptions s_options = new()
+    private static readonly RecordJson s_records = new(new JsonSerializerOptions
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    });
 
     /// <summary>The record in the text, or null after an error line.</summary>
     public static T? FromJsonString<T>(string json) where T : class
     {
+        var info = Info(typeof(T));
         try
         {
-            return JsonSerializer.Deserialize<T>(json, s_options);
+            return JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)info);
         }
         catch (Exception e)
         {
@@ -28,5 +30,9 @@ public static class JsonUtil
         }
     }
 
-    public static string ToJsonString(object? value) => JsonSerializer.Serialize(value, s_options);
+    public static string ToJsonString(object? value) => value == null ? "null" : JsonSerializer.Serialize(value, Info(value.GetType()));
+
+    /// <exception cref="NotSupportedException">The type is not one of the records of <see cref="RecordJson"/>.</exception>
+    private static JsonTypeInfo Info(Type type) =>
+        s_records.GetTypeInfo(type) ?? throw new NotSupportedException($"{type.Name} is not among the records written as JSON.");
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 /// <summary>An action that makes an object from a template, under a parent.</summary>
 public abstract class InstantiateAction : RoutineAction
 {
@@ -103,6 +105,8 @@ public abstract class InstantiateAndSetUpAction : InstantiateAction
             obj.Active = false;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assemblies are published whole.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are published whole.")]
     private static Component? Create(string name) => AppDomain.CurrentDomain.GetAssemblies()
         .Where(assembly => assembly.FullName!.StartsWith(nameof(Torvamble), StringComparison.Ordinal))
         .SelectMany(assembly => assembly.ExportedTypes)
