@@ -11,6 +11,7 @@ var command = new RootCommand("A scripted player for Torvamble.")
     MonkeyRuns.Verb(),
     Kills.Verb(),
     Hostile.Verb(),
+    FirstPlay.Verb(),
 };
 try
 {

@@ -93,31 +93,14 @@ public sealed class WindowTests : IDisposable
     {
         var size = new Vector2(360, 640);
         var drive = CentreOf("Modes/Levels", size);
-        _player.Enter("Levels");
-        var tip = _player.WaitFor("Tips/Tip");
-        _player.Wait(1);
-        var tipPaper = tip.ToWorld(new Vector3(280, 50, 0)).XY();
-        var again = _player.WaitFor("Fallen/Again", limitSeconds: 300);
-        _player.Wait(1);
-        var againGreen = again.ToWorld(new Vector3(130, -10, 0)).XY();
+        var level = new TipsToTheFinish(_player);
 
         using var game = Launch();
         var pointer = new RealPointer(_display, game);
         pointer.Resize(size);
         pointer.Click(drive);
         game.WaitForScene(SingleStage.Key);
-        game.WaitUntil(() =>
-        {
-            // A machine that stalls just before a corner can make the car fall, and then the level is tried again.
-            foreach (var (color, point) in ((Color, Vector2)[])[(Theme.Paper, tipPaper), (Theme.Confirm, againGreen)])
-            {
-                if (!pointer.Shows(color, point))
-                    continue;
-                pointer.Click(point);
-                game.WaitUntil(() => !pointer.Shows(color, point), "the tap to be answered");
-            }
-            return InSave(() => PEDUtil.GetInt(Vars.SingleLevelID)) == 2;
-        }, "the finish");
+        level.Play(pointer, game, () => InSave(() => PEDUtil.GetInt(Vars.SingleLevelID)) == 2);
         Assert.DoesNotContain(" Error ", game.Log);
     }
 

@@ -20,13 +20,15 @@ public static class Hostile
     {
         var minutes = new Option<double>("--minutes") { DefaultValueFactory = _ => 10 };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var program = GameProcess.ProgramOption();
         var verb = new Command("hostile", "Play the real program against a server that floods, trickles and cuts, and measure its memory")
         {
-            minutes, seed,
+            minutes, seed, program,
         };
         verb.SetAction(options =>
         {
-            var report = Run(TimeSpan.FromMinutes(options.GetValue(minutes)), options.GetValue(seed), Console.Out);
+            var report = Run(TimeSpan.FromMinutes(options.GetValue(minutes)), options.GetValue(seed), Console.Out,
+                Path.GetFullPath(options.GetRequiredValue(program)));
             Console.WriteLine(report);
             return report.Ratio < MostOverPlain ? 0 : 1;
         });
@@ -34,14 +36,16 @@ public static class Hostile
     }
 
     /// <param name="length">Of the hostile part; the plain launch comes first.</param>
-    public static HostileReport Run(TimeSpan length, int seed, TextWriter output)
+    /// <param name="program">The game to play; by default the one built beside this program.</param>
+    public static HostileReport Run(TimeSpan length, int seed, TextWriter output, string? program = null)
     {
+        program ??= GameProcess.BesideThis;
         var chance = new Random(seed);
         string folder = Directory.CreateTempSubdirectory("torvamble-hostile-").FullName;
         try
         {
             using var display = new VirtualDisplay();
-            long plain = PeakOfOneRun(display, Path.Combine(folder, "plain"), [], TimeSpan.FromSeconds(20));
+            long plain = PeakOfOneRun(program, display, Path.Combine(folder, "plain"), [], TimeSpan.FromSeconds(20));
             output.WriteLine($"plain launch: {plain >> 20} MiB");
 
             var serverOptions = new DevServerOptions(Path.Combine(folder, "server")) { Port = 0, Seed = seed };
@@ -74,7 +78,7 @@ public static class Hostile
                     bool fromStart = starts % 2 == 0;
                     Volatile.Write(ref hostile, fromStart);
                     var play = TimeSpan.FromSeconds(65 + 60 * chance.NextDouble());
-                    long run = PeakOfOneRun(display, Path.Combine(folder, "hostile"), online, play, () => Volatile.Write(ref hostile, true));
+                    long run = PeakOfOneRun(program, display, Path.Combine(folder, "hostile"), online, play, () => Volatile.Write(ref hostile, true));
                     peak = Math.Max(peak, run);
                     output.WriteLine($"start {starts + 1}, hostile from {(fromStart ? "the start" : "the home screen")}, "
                         + $"{play.TotalSeconds:0} s of play: {run >> 20} MiB, {replies} replies so far");
@@ -101,9 +105,9 @@ public static class Hostile
     };
 
     /// <summary>Starts the game, plays it for a while from the home screen, and ends it as the system would.</summary>
-    private static long PeakOfOneRun(VirtualDisplay display, string dataFolder, string[] options, TimeSpan play, Action? home = null)
+    private static long PeakOfOneRun(string program, VirtualDisplay display, string dataFolder, string[] options, TimeSpan play, Action? home = null)
     {
-        using var game = new GameProcess(display.Name, dataFolder, options);
+        using var game = new GameProcess(program, display.Name, dataFolder, options);
         game.WaitForScene(HomeScene.Key);
         home?.Invoke();
         Thread.Sleep(play);

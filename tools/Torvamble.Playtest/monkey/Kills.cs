@@ -15,10 +15,12 @@ public static class Kills
     {
         var times = new Option<int>("--times") { DefaultValueFactory = _ => 100 };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
-        var verb = new Command("kills", "Kill the real program at random moments, and check its save each time") { times, seed };
+        var program = GameProcess.ProgramOption();
+        var verb = new Command("kills", "Kill the real program at random moments, and check its save each time") { times, seed, program };
         verb.SetAction(options =>
         {
-            var behind = Run(options.GetValue(times), options.GetValue(seed), longestPlay: TimeSpan.FromSeconds(20), Console.Out);
+            var behind = Run(options.GetValue(times), options.GetValue(seed), longestPlay: TimeSpan.FromSeconds(20), Console.Out,
+                Path.GetFullPath(options.GetRequiredValue(program)));
             Console.WriteLine($"Every save loaded. The most play lost was {behind.TotalSeconds:0.0} s.");
             return behind <= GameChecks.MostBehind ? 0 : 1;
         });
@@ -29,9 +31,11 @@ public static class Kills
     /// Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds. Every fourth round kills once more, inside the
     /// restore of a save that was found damaged, whose previous copy was as good as the save had been.
     /// </summary>
+    /// <param name="program">The game to kill; by default the one built beside this program.</param>
     /// <exception cref="PlaytestException">A save did not load, or held less than the one before.</exception>
-    public static TimeSpan Run(int times, int seed, TimeSpan longestPlay, TextWriter output)
+    public static TimeSpan Run(int times, int seed, TimeSpan longestPlay, TextWriter output, string? program = null)
     {
+        program ??= GameProcess.BesideThis;
         var chance = new Random(seed);
         using var display = new VirtualDisplay();
         using var player = new Player();
@@ -49,11 +53,11 @@ public static class Kills
             var moment = (Moment)(round % 4);
             var began = DateTime.Now;
             var wait = (moment == Moment.DuringStartUp ? TimeSpan.FromSeconds(1.5) : longestPlay) * chance.NextDouble();
-            var killed = PlayAndKill(display, player.DataFolder, save, moment == Moment.DuringARestore ? Moment.DuringPlay : moment, wait);
+            var killed = PlayAndKill(program, display, player.DataFolder, save, moment == Moment.DuringARestore ? Moment.DuringPlay : moment, wait);
             string landed = "";
             if (moment == Moment.DuringARestore)
             {
-                var step = DamageAndKillInTheRestore(display, player.DataFolder, save, chance);
+                var step = DamageAndKillInTheRestore(program, display, player.DataFolder, save, chance);
                 restoreSteps[step] = restoreSteps.GetValueOrDefault(step) + 1;
                 landed = $", then in the restore {step}";
             }
@@ -81,9 +85,9 @@ public static class Kills
     }
 
     /// <summary>Returns the time of the kill.</summary>
-    private static DateTime PlayAndKill(VirtualDisplay display, string dataFolder, string save, Moment moment, TimeSpan wait)
+    private static DateTime PlayAndKill(string program, VirtualDisplay display, string dataFolder, string save, Moment moment, TimeSpan wait)
     {
-        using var game = new GameProcess(display.Name, dataFolder);
+        using var game = new GameProcess(program, display.Name, dataFolder, []);
         if (moment != Moment.DuringStartUp)
             game.WaitForScene(HomeScene.Key);
         Thread.Sleep(wait);
@@ -104,7 +108,7 @@ public static class Kills
     /// Spoils the save as a write that was cut short would, beside a previous copy of the same game, and kills the start that restores
     /// it as soon as one of its steps shows in the log or on the disk.
     /// </summary>
-    private static RestoreStep DamageAndKillInTheRestore(VirtualDisplay display, string dataFolder, string save, Random chance)
+    private static RestoreStep DamageAndKillInTheRestore(string program, VirtualDisplay display, string dataFolder, string save, Random chance)
     {
         string previous = save + PED.SaveFile.PreviousSuffix;
         string folder = Path.GetDirectoryName(save)!;
@@ -114,7 +118,7 @@ public static class Kills
         int setAside = SetAside();
         int SetAside() => Directory.GetFiles(folder, "*" + PED.SaveFile.DamagedSuffix + "*").Length;
 
-        using (var game = new GameProcess(display.Name, dataFolder))
+        using (var game = new GameProcess(program, display.Name, dataFolder, []))
         {
             Func<bool>[] signs = [() => game.Log.Contains("does not load"), () => SetAside() > setAside, () => !File.Exists(previous)];
             var sign = signs[chance.Next(signs.Length)];

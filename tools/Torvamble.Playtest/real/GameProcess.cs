@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 
 namespace Torvamble.Playtest;
@@ -14,9 +15,12 @@ public sealed class GameProcess : IDisposable
     private readonly string _log;
     private readonly int _earlierLog;
 
+    /// <summary>The program built beside this one, which runs on the .NET runtime.</summary>
+    public static readonly string BesideThis = Path.Combine(AppContext.BaseDirectory, "Torvamble");
+
     /// <param name="display">The value for DISPLAY; null for none.</param>
     public GameProcess(string? display, string dataFolder, params string[] options)
-        : this(Path.Combine(AppContext.BaseDirectory, "Torvamble"), display, dataFolder, options)
+        : this(BesideThis, display, dataFolder, options)
     {
     }
 
@@ -24,7 +28,7 @@ public sealed class GameProcess : IDisposable
     /// <param name="errorFile">Where standard error goes instead of to <see cref="ErrorLines"/>, such as "/dev/full".</param>
     public GameProcess(string? display, string dataFolder, string[] options, IReadOnlyDictionary<string, string?>? environment = null,
         string? errorFile = null)
-        : this(Path.Combine(AppContext.BaseDirectory, "Torvamble"), display, dataFolder, options, environment, errorFile)
+        : this(BesideThis, display, dataFolder, options, environment, errorFile)
     {
     }
 
@@ -52,6 +56,14 @@ public sealed class GameProcess : IDisposable
     }
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>Chooses the build of the game to run, such as a published one, which may be native code.</summary>
+    public static Option<string> ProgramOption() => new("--program")
+    {
+        Description = "The game to run, such as artifacts/game/Torvamble",
+        HelpName = "PATH",
+        DefaultValueFactory = _ => BesideThis,
+    };
 
     /// <summary>Waits for the program to end.</summary>
     public string Output => _output.Result;

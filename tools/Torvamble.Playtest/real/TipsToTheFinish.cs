@@ -1,0 +1,36 @@
+using Torvamble.Content;
+
+namespace Torvamble.Playtest;
+
+/// <summary>Level one in the real program, played by tapping each tip as it shows. A headless player finds where they show.</summary>
+public sealed class TipsToTheFinish
+{
+    private readonly Vector2 _tip;
+    private readonly Vector2 _again;
+
+    /// <summary>Enters level one headless from the home screen, at the size of the real window, and leaves it after the car has fallen.</summary>
+    public TipsToTheFinish(Player player)
+    {
+        player.Enter("Levels");
+        var tip = player.WaitFor("Tips/Tip");
+        player.Wait(1);
+        _tip = tip.ToWorld(new Vector3(280, 50, 0)).XY();
+        var again = player.WaitFor("Fallen/Again", limitSeconds: 300);
+        player.Wait(1);
+        _again = again.ToWorld(new Vector3(130, -10, 0)).XY();
+    }
+
+    /// <summary>Plays the level that the real program shows until it is finished.</summary>
+    public void Play(RealPointer pointer, GameProcess game, Func<bool> finished) => game.WaitUntil(() =>
+    {
+        // A machine that stalls just before a corner can make the car fall, and then the level is tried again.
+        foreach (var (color, point) in ((Color, Vector2)[])[(Theme.Paper, _tip), (Theme.Confirm, _again)])
+        {
+            if (!pointer.Shows(color, point))
+                continue;
+            pointer.Click(point);
+            game.WaitUntil(() => !pointer.Shows(color, point), "the tap to be answered");
+        }
+        return finished();
+    }, "the finish");
+}
