@@ -25,19 +25,19 @@ internal static class Pixels
 
     /// <param name="rgba">Premultiplied. It is overwritten.</param>
     /// <param name="keep">Gets every level in turn.</param>
-    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, int width, int height, byte[] rgba, UploadCache.Entry? keep = null) =>
-        FillFrom(0, Blank(device, width, height), rgba, keep);
+    public static Gpu.Texture2D Upload(TexturePool pool, int width, int height, byte[] rgba, UploadCache.Entry? keep = null) =>
+        FillFrom(0, pool.Take(width, height), rgba, keep);
 
     /// <summary>In strips where it can, so that an atlas is never in memory at its full size.</summary>
     /// <param name="keep">Gets every level in turn.</param>
-    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, PngTexture png, UploadCache.Entry? keep = null)
+    public static Gpu.Texture2D Upload(TexturePool pool, PngTexture png, UploadCache.Entry? keep = null)
     {
         var (width, height) = (png.Width, png.Height);
         using var rows = width > 1 && height > 1 ? PngRows.Open(png) : null;
         if (rows == null)
-            return Upload(device, width, height, Premultiply(Decode(png)), keep);
+            return Upload(pool, width, height, Premultiply(Decode(png)), keep);
 
-        var texture = Blank(device, width, height);
+        var texture = pool.Take(width, height);
         byte[] strip = new byte[width * RowsInStrip * 4];
         byte[] half = new byte[width / 2 * (height / 2) * 4];
         for (int y = 0; y < height; y += RowsInStrip)
@@ -62,7 +62,7 @@ internal static class Pixels
             float distance = new Vector2(i % Size + 0.5f - Size / 2, i / Size + 0.5f - Size / 2).Length() / (Size / 2);
             rgba.AsSpan(i * 4, 4).Fill((byte)(255 * Ease.InOut(Maths.InverseLerp(1, 0.35f, distance))));
         }
-        return Upload(device, Size, Size, rgba);
+        return FillFrom(0, Blank(device, Size, Size), rgba, keep: null);
     }
 
     private static Span<uint> Whole(byte[] rgba) => MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());

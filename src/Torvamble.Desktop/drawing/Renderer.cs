@@ -27,6 +27,7 @@ internal sealed class Renderer : IDisposable
     private readonly GpuCache<Camera, Target> _views = new(_ => new Target(), idleFrames: 30);
     private readonly Target _mainView = new();
     private readonly Target _studio = new();
+    private readonly TexturePool _pool;
     private App? _run;
     private UploadCache? _cache;
 
@@ -37,7 +38,8 @@ internal sealed class Renderer : IDisposable
         _glyphs = new GlyphAtlas(device);
         _ui = new UiPainter(_quads, _glyphs, this);
         _scene = new ScenePainter(device, this);
-        Textures = new GpuCache<Texture, Gpu.Texture2D>(texture => Upload(texture, coarse: true), idleFrames: 20_000);
+        _pool = new TexturePool(device, idleFrames: 2);
+        Textures = new GpuCache<Texture, Gpu.Texture2D>(texture => Upload(texture, coarse: true), idleFrames: 20_000, _pool.Give);
     }
 
     /// <summary>The UI's textures; an atlas may lack its finest level until a quad needs it (<see cref="QuadBatch.Coarse"/>).</summary>
@@ -69,6 +71,7 @@ internal sealed class Renderer : IDisposable
         _ui.Layouts.EndFrame();
         _scene.Meshes.EndFrame();
         Textures.EndFrame();
+        _pool.EndFrame();
     }
 
     /// <summary>Adds what a camera sees now to the frame's quads.</summary>
@@ -77,7 +80,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, Textures])
+        foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, Textures, _pool])
             part.Dispose();
     }
 
@@ -124,7 +127,7 @@ internal sealed class Renderer : IDisposable
         if (key is not { } cacheKey || _cache == null)
             return Make(texture, keep: null);
         coarse &= texture is PngTexture or ModelPicture;
-        if (_cache.Find(_device, texture.Name, texture.Width, texture.Height, cacheKey, coarse) is { } kept)
+        if (_cache.Find(_pool, texture.Name, texture.Width, texture.Height, cacheKey, coarse) is { } kept)
         {
             if (coarse)
                 kept.Tag = new QuadBatch.Coarse(() => Sharpen(texture));
@@ -143,9 +146,9 @@ internal sealed class Renderer : IDisposable
 
     private Gpu.Texture2D Make(Texture texture, UploadCache.Entry? keep) => texture switch
     {
-        PngTexture png => Pixels.Upload(_device, png, keep),
-        PixelTexture raw => Pixels.Upload(_device, raw.Width, raw.Height, Pixels.Premultiply([.. raw.Rgba])),
-        ModelPicture picture => Pixels.Upload(_device, picture.Width, picture.Height, Photograph(picture), keep),
+        PngTexture png => Pixels.Upload(_pool, png, keep),
+        PixelTexture raw => Pixels.Upload(_pool, raw.Width, raw.Height, Pixels.Premultiply([.. raw.Rgba])),
+        ModelPicture picture => Pixels.Upload(_pool, picture.Width, picture.Height, Photograph(picture), keep),
         _ => throw new NotSupportedException(texture.GetType().Name),
     };
 

@@ -22,7 +22,7 @@ internal sealed class UploadCache(string folder)
 
     /// <summary>A cached copy of the texture, or null if there is none that fits.</summary>
     /// <param name="coarse">Leaves out the finest level: the texture is half the size, and its levels are the original's from the second on.</param>
-    public Gpu.Texture2D? Find(Gpu.GraphicsDevice device, string name, int width, int height, Key key, bool coarse = false)
+    public Gpu.Texture2D? Find(TexturePool pool, string name, int width, int height, Key key, bool coarse = false)
     {
         if (PathOf(name) is not { } path)
             return null;
@@ -35,9 +35,9 @@ internal sealed class UploadCache(string folder)
             if (!_chunk.AsSpan(0, s_headerSize).SequenceEqual(Header(key, width, height)))
                 return null;
             if (!coarse)
-                return Read(file, Pixels.Blank(device, width, height));
+                return Read(file, pool.Take(width, height));
             file.Seek(4L * width * height, SeekOrigin.Current);
-            return Read(file, Pixels.Blank(device, Math.Max(1, width / 2), Math.Max(1, height / 2)));
+            return Read(file, pool.Take(Math.Max(1, width / 2), Math.Max(1, height / 2)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
