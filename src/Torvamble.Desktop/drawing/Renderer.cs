@@ -11,6 +11,12 @@ internal sealed class Renderer : IDisposable
     private const int LargePicture = 1 << 20;
 
     /// <summary>
+    /// From the first frame of a scene until what the previous one held has been freed: textures wait in the pool for two frames,
+    /// and the window library frees them two frames after that.
+    /// </summary>
+    private const int FramesToSettle = 6;
+
+    /// <summary>
     /// A model's picture changes with the code that builds and draws it. A build of unchanged code keeps the identities of its
     /// assemblies, so their pictures stay.
     /// </summary>
@@ -29,6 +35,8 @@ internal sealed class Renderer : IDisposable
     private readonly Target _studio = new();
     private readonly TexturePool _pool;
     private App? _run;
+    private string? _shownScene;
+    private int _framesToSettle;
     private UploadCache? _cache;
 
     public Renderer(Gpu.GraphicsDevice device)
@@ -54,6 +62,8 @@ internal sealed class Renderer : IDisposable
         app.Enter();
         if (_run != app)
             BeginRun(app);
+        if (_shownScene != Scene.Name)
+            (_shownScene, _framesToSettle) = (Scene.Name, FramesToSettle);
         var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
         _glyphs.BeginFrame();
         using (app.SmoothPoses())
@@ -62,6 +72,8 @@ internal sealed class Renderer : IDisposable
             _quads.Transform = Matrix3x2.Identity;
             if (Camera.Main is { } camera)
                 AddView(_mainView.Sized(_device, width, height), camera, _quads.Clip, Color.White);
+            else
+                _mainView.Dispose();
             _ui.Paint();
         }
         _device.SetRenderTarget(target);
@@ -72,6 +84,11 @@ internal sealed class Renderer : IDisposable
         _scene.Meshes.EndFrame();
         Textures.EndFrame();
         _pool.EndFrame();
+
+        // Pictures are taken a few at a time, when they are first shown.
+        _studio.Dispose();
+        if (_framesToSettle > 0 && --_framesToSettle == 0)
+            NativeHeap.GiveBack();
     }
 
     /// <summary>Adds what a camera sees now to the frame's quads.</summary>
@@ -88,6 +105,7 @@ internal sealed class Renderer : IDisposable
     private void BeginRun(App app)
     {
         _run = app;
+        _shownScene = null;
         _cache = new UploadCache(Path.Combine(app.Options.DataFolder, "textures"));
         _views.Clear();
         _ui.Layouts.Clear();
@@ -181,6 +199,10 @@ internal sealed class Renderer : IDisposable
                 Gpu.RenderTargetUsage.PlatformContents);
         }
 
-        public void Dispose() => _target?.Dispose();
+        public void Dispose()
+        {
+            _target?.Dispose();
+            _target = null;
+        }
     }
 }
