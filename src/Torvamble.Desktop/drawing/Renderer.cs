@@ -34,6 +34,9 @@ internal sealed class Renderer : IDisposable
     private readonly Target _mainView = new();
     private readonly Target _studio = new();
     private readonly TexturePool _pool;
+
+    /// <summary>Few and small: the sprites that are drawn larger than the rest of their atlas, as a whole level of it.</summary>
+    private readonly Dictionary<(Texture Texture, Piece Piece), Gpu.Texture2D> _pieces = [];
     private App? _run;
     private string? _shownScene;
     private int _framesToSettle;
@@ -50,7 +53,7 @@ internal sealed class Renderer : IDisposable
         Textures = new GpuCache<Texture, Gpu.Texture2D>(texture => Upload(texture, coarse: true), idleFrames: 20_000, _pool.Give);
     }
 
-    /// <summary>The UI's textures; an atlas may lack its finest level until a quad needs it (<see cref="QuadBatch.Coarse"/>).</summary>
+    /// <summary>The UI's textures; an atlas may lack its finest level, which is then cut out where a quad needs it (<see cref="QuadBatch.Coarse"/>).</summary>
     public GpuCache<Texture, Gpu.Texture2D> Textures { get; }
 
     /// <summary>A texture with all its levels, for the scene's own samplers.</summary>
@@ -97,6 +100,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        GivePieces();
         foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, Textures, _pool])
             part.Dispose();
     }
@@ -111,6 +115,14 @@ internal sealed class Renderer : IDisposable
         _ui.Layouts.Clear();
         _scene.Meshes.Clear();
         Textures.Clear();
+        GivePieces();
+    }
+
+    private void GivePieces()
+    {
+        foreach (var piece in _pieces.Values)
+            _pool.Give(piece);
+        _pieces.Clear();
     }
 
     /// <summary>A sky of two colours goes behind the picture, because inside it each pixel would be filled four times.</summary>
@@ -131,8 +143,8 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <param name="coarse">
-    /// An atlas or a car's picture that a start finds kept is read without its finest level, which a window smaller than the design
-    /// does not draw.
+    /// An atlas or a car's picture is uploaded without its finest level, which a window smaller than the design draws only where a
+    /// sprite is shown large; it is kept whole all the same, to cut such sprites from.
     /// </param>
     private Gpu.Texture2D Upload(Texture texture, bool coarse)
     {
@@ -146,13 +158,25 @@ internal sealed class Renderer : IDisposable
             return Make(texture, keep: null);
         coarse &= texture is PngTexture or ModelPicture;
         if (_cache.Find(_pool, texture.Name, texture.Width, texture.Height, cacheKey, coarse) is { } kept)
-        {
-            if (coarse)
-                kept.Tag = new QuadBatch.Coarse(() => Sharpen(texture));
-            return kept;
-        }
+            return coarse ? Coarsened(kept, texture, cacheKey) : kept;
         using var keep = _cache.Begin(texture.Name, texture.Width, texture.Height, cacheKey);
-        return Make(texture, keep);
+        return coarse ? Coarsened(Make(texture, keep, coarse: true), texture, cacheKey) : Make(texture, keep);
+    }
+
+    private Gpu.Texture2D Coarsened(Gpu.Texture2D uploaded, Texture texture, UploadCache.Key key)
+    {
+        uploaded.Tag = new QuadBatch.Coarse(texture.Width, texture.Height, () => Sharpen(texture), piece => Cut(texture, key, piece));
+        return uploaded;
+    }
+
+    /// <summary>From the kept copy, which the upload has written; null if there is none.</summary>
+    private Gpu.Texture2D? Cut(Texture texture, UploadCache.Key key, Piece piece)
+    {
+        if (_pieces.TryGetValue((texture, piece), out var cut))
+            return cut;
+        if (_cache?.Cut(_pool, texture.Name, texture.Width, texture.Height, key, piece) is not { } made)
+            return null;
+        return _pieces[(texture, piece)] = made;
     }
 
     private Gpu.Texture2D Sharpen(Texture texture)
@@ -162,11 +186,11 @@ internal sealed class Renderer : IDisposable
         return whole;
     }
 
-    private Gpu.Texture2D Make(Texture texture, UploadCache.Entry? keep) => texture switch
+    private Gpu.Texture2D Make(Texture texture, UploadCache.Entry? keep, bool coarse = false) => texture switch
     {
-        PngTexture png => Pixels.Upload(_pool, png, keep),
+        PngTexture png => Pixels.Upload(_pool, png, keep, coarse),
         PixelTexture raw => Pixels.Upload(_pool, raw.Width, raw.Height, Pixels.Premultiply([.. raw.Rgba])),
-        ModelPicture picture => Pixels.Upload(_pool, picture.Width, picture.Height, Photograph(picture), keep),
+        ModelPicture picture => Pixels.Upload(_pool, picture.Width, picture.Height, Photograph(picture), keep, coarse),
         _ => throw new NotSupportedException(texture.GetType().Name),
     };
 
