@@ -33,13 +33,14 @@ internal sealed class TexturePool(Gpu.GraphicsDevice device, int idleFrames) : I
     public void EndFrame()
     {
         _frame++;
-        _kept.RemoveAll(kept =>
+        for (int i = _kept.Count - 1; i >= 0; i--)
         {
-            bool idle = kept.Since < _frame - idleFrames;
-            if (idle)
-                kept.Texture.Dispose();
-            return idle;
-        });
+            if (_kept[i].Since < _frame - idleFrames)
+            {
+                _kept[i].Texture.Dispose();
+                _kept.RemoveAt(i);
+            }
+        }
     }
 
     public void Dispose()
