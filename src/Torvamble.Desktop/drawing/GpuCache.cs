@@ -1,9 +1,12 @@
 namespace Torvamble.Desktop;
 
 /// <summary>GPU copies of engine objects. One that has not been drawn for a while is freed, and made again when it is needed.</summary>
-internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFrames) : IDisposable
+/// <param name="free">Disposes of a copy; by default, <see cref="IDisposable.Dispose"/>.</param>
+internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFrames, Action<TValue>? free = null) : IDisposable
     where TKey : class where TValue : IDisposable
 {
+    private readonly Action<TValue> _free = free ?? (value => value.Dispose());
+
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<TValue> _retired = [];
     private long _frame;
@@ -37,7 +40,7 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFr
     public void Remove(TKey key)
     {
         if (_entries.Remove(key, out var entry))
-            entry.Value.Dispose();
+            _free(entry.Value);
     }
 
     public void Clear()
@@ -51,7 +54,7 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFr
     private void DisposeRetired()
     {
         foreach (var value in _retired)
-            value.Dispose();
+            _free(value);
         _retired.Clear();
     }
 

@@ -25,31 +25,36 @@ internal static class Pixels
 
     /// <param name="rgba">Premultiplied. It is overwritten.</param>
     /// <param name="keep">Gets every level in turn.</param>
-    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, int width, int height, byte[] rgba, UploadCache.Entry? keep = null) =>
-        FillFrom(0, Blank(device, width, height), rgba, keep);
+    /// <param name="coarse">Leaves the finest level out of the texture, which is then half the size; <paramref name="keep"/> still gets it.</param>
+    public static Gpu.Texture2D Upload(
+        TexturePool pool, int width, int height, byte[] rgba, UploadCache.Entry? keep = null, bool coarse = false) =>
+        FillFrom(0, Take(pool, width, height, coarse), width, height, rgba, keep, lacking: coarse ? 1 : 0);
 
     /// <summary>In strips where it can, so that an atlas is never in memory at its full size.</summary>
     /// <param name="keep">Gets every level in turn.</param>
-    public static Gpu.Texture2D Upload(Gpu.GraphicsDevice device, PngTexture png, UploadCache.Entry? keep = null)
+    /// <param name="coarse">Leaves the finest level out of the texture, which is then half the size; <paramref name="keep"/> still gets it.</param>
+    public static Gpu.Texture2D Upload(TexturePool pool, PngTexture png, UploadCache.Entry? keep = null, bool coarse = false)
     {
         var (width, height) = (png.Width, png.Height);
         using var rows = width > 1 && height > 1 ? PngRows.Open(png) : null;
         if (rows == null)
-            return Upload(device, width, height, Premultiply(Decode(png)), keep);
+            return Upload(pool, width, height, Premultiply(Decode(png)), keep, coarse);
 
-        var texture = Blank(device, width, height);
+        var texture = Take(pool, width, height, coarse);
         byte[] strip = new byte[width * RowsInStrip * 4];
         byte[] half = new byte[width / 2 * (height / 2) * 4];
         for (int y = 0; y < height; y += RowsInStrip)
         {
             int count = Math.Min(RowsInStrip, height - y);
             rows.Read(strip.AsSpan(0, width * count * 4));
-            texture.SetData(0, new Xna.Rectangle(0, y, width, count), Premultiply(strip), 0, width * count * 4);
+            Premultiply(strip);
+            if (!coarse)
+                texture.SetData(0, new Xna.Rectangle(0, y, width, count), strip, 0, width * count * 4);
             keep?.Write(strip.AsSpan(0, width * count * 4));
             if (count > 1)
                 Halve(Whole(strip), width, count, Whole(half)[(y / 2 * (width / 2))..]);
         }
-        return FillFrom(1, texture, half, keep);
+        return FillFrom(1, texture, width / 2, height / 2, half, keep, lacking: coarse ? 1 : 0);
     }
 
     /// <summary>A white spot that fades to nothing at its rim.</summary>
@@ -62,7 +67,7 @@ internal static class Pixels
             float distance = new Vector2(i % Size + 0.5f - Size / 2, i / Size + 0.5f - Size / 2).Length() / (Size / 2);
             rgba.AsSpan(i * 4, 4).Fill((byte)(255 * Ease.InOut(Maths.InverseLerp(1, 0.35f, distance))));
         }
-        return Upload(device, Size, Size, rgba);
+        return FillFrom(0, Blank(device, Size, Size), Size, Size, rgba, keep: null, lacking: 0);
     }
 
     private static Span<uint> Whole(byte[] rgba) => MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
@@ -70,16 +75,23 @@ internal static class Pixels
     public static Gpu.Texture2D Blank(Gpu.GraphicsDevice device, int width, int height) =>
         new(device, width, height, mipmap: true, Gpu.SurfaceFormat.Color);
 
-    private static Gpu.Texture2D FillFrom(int level, Gpu.Texture2D texture, byte[] rgba, UploadCache.Entry? keep)
+    private static Gpu.Texture2D Take(TexturePool pool, int width, int height, bool coarse) =>
+        coarse ? pool.Take(Math.Max(1, width / 2), Math.Max(1, height / 2)) : pool.Take(width, height);
+
+    /// <param name="level">The level of the picture that <paramref name="rgba"/> holds, of so many pixels.</param>
+    /// <param name="lacking">Levels of the picture that the texture leaves out: its first is the picture's level of that number.</param>
+    private static Gpu.Texture2D FillFrom(
+        int level, Gpu.Texture2D texture, int width, int height, byte[] rgba, UploadCache.Entry? keep, int lacking)
     {
-        for (; level < texture.LevelCount; level++)
+        for (; ; level++, (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2)))
         {
-            var (width, height) = (Math.Max(1, texture.Width >> level), Math.Max(1, texture.Height >> level));
-            texture.SetData(level, null, rgba, 0, width * height * 4);
+            if (level >= lacking)
+                texture.SetData(level - lacking, null, rgba, 0, width * height * 4);
             keep?.Write(rgba.AsSpan(0, width * height * 4));
+            if (width == 1 && height == 1)
+                return texture;
             Halve(Whole(rgba), width, height, Whole(rgba));
         }
-        return texture;
     }
 
     /// <summary>Averages each two by two pixels. The result may overwrite the source.</summary>

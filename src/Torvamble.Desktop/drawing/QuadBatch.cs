@@ -17,7 +17,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     private readonly Gpu.RasterizerState _scissored = new() { CullMode = Gpu.CullMode.None, ScissorTestEnable = true };
 
     /// <summary>Coarser levels would blend neighbouring sprites of an atlas.</summary>
-    private const int CoarsestLevel = 2;
+    public const int CoarsestLevel = 2;
 
     private readonly Gpu.SamplerState _clamped = Sampler(Gpu.TextureAddressMode.Clamp, CoarsestLevel);
     private readonly Gpu.SamplerState _repeated = Sampler(Gpu.TextureAddressMode.Wrap, CoarsestLevel);
@@ -35,6 +35,9 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// <summary>The texture repeats in the quads that follow.</summary>
     public bool Repeat { get; set; }
 
+    /// <summary>The texture coordinates of the sprite that the quads that follow draw parts of; null for the whole texture.</summary>
+    public Box? Sprite { get; set; }
+
     public static Xna.Color Premultiplied(Color color) => new(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
 
     /// <param name="texture">Null for plain colour, which costs much less to fill.</param>
@@ -42,7 +45,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     public void Add(Gpu.Texture2D? texture, Box box, Box uv, Color top, Color bottom)
     {
         var (upper, lower) = (Premultiplied(top), Premultiplied(bottom));
-        BeginQuad(Sharp(texture, box, uv));
+        (texture, uv) = Sharp(texture, box, uv);
+        BeginQuad(texture);
         Vertex(new(box.Left, box.Top), new(uv.Left, uv.Top), upper);
         Vertex(new(box.Right, box.Top), new(uv.Right, uv.Top), upper);
         Vertex(new(box.Right, box.Bottom), new(uv.Right, uv.Bottom), lower);
@@ -52,7 +56,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// <summary>A triangle of the box, with its corners as fractions from the bottom left.</summary>
     public void AddTriangle(Gpu.Texture2D? texture, Box box, Box uv, Color color, Vector2 a, Vector2 b, Vector2 c)
     {
-        BeginQuad(Sharp(texture, box, uv));
+        (texture, uv) = Sharp(texture, box, uv);
+        BeginQuad(texture);
         foreach (var corner in (ReadOnlySpan<Vector2>)[a, b, c, c])
             Vertex(Inside(box, corner), Inside(uv, corner), Premultiplied(color));
 
@@ -108,9 +113,17 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         return !(texelsInPixel > 2 * Margin * (turned ? MathF.Sqrt(2) : 1));
     }
 
-    /// <summary>A coarse texture where it draws exactly as the whole one would, and otherwise the whole one.</summary>
-    private Gpu.Texture2D? Sharp(Gpu.Texture2D? texture, Box box, Box uv) =>
-        texture?.Tag is Coarse coarse && ShowsFinestLevel(Transform, box, uv, 2 * texture.Width, 2 * texture.Height) ? coarse.Whole() : texture;
+    /// <summary>
+    /// A coarse texture where it draws exactly as the whole one would; otherwise the sprite's piece of the whole one, or where there is
+    /// none, the whole one. A repeating texture wraps round the whole one.
+    /// </summary>
+    private (Gpu.Texture2D? Texture, Box Uv) Sharp(Gpu.Texture2D? texture, Box box, Box uv)
+    {
+        if (texture?.Tag is not Coarse coarse || !ShowsFinestLevel(Transform, box, uv, coarse.Width, coarse.Height))
+            return (texture, uv);
+        var piece = Piece.Around(Sprite ?? uv, coarse.Width, coarse.Height);
+        return !Repeat && coarse.Cut(piece) is { } cut ? (cut, piece.Within(uv, coarse.Width, coarse.Height)) : (coarse.Whole(), uv);
+    }
 
     private void BeginQuad(Gpu.Texture2D? texture)
     {
@@ -129,7 +142,9 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// Marks a texture that lacks the finest level of a larger one, and so is half its size. Where every pixel spans more than two
     /// texels of the larger one it draws the same, for a quarter of the memory.
     /// </summary>
-    public sealed record Coarse(Func<Gpu.Texture2D> Whole);
+    /// <param name="Width">Of the larger one.</param>
+    /// <param name="Cut">The piece of the larger one with all its levels, or null if it cannot be had.</param>
+    public sealed record Coarse(int Width, int Height, Func<Gpu.Texture2D> Whole, Func<Piece, Gpu.Texture2D?> Cut);
 
     private record struct Run(Gpu.Texture2D? Texture, Box Clip, bool Repeat, int First, int Quads);
 }

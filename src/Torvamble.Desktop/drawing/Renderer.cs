@@ -11,6 +11,12 @@ internal sealed class Renderer : IDisposable
     private const int LargePicture = 1 << 20;
 
     /// <summary>
+    /// From the first frame of a scene until what the previous one held has been freed: textures wait in the pool for two frames,
+    /// and the window library frees them two frames after that.
+    /// </summary>
+    private const int FramesToSettle = 6;
+
+    /// <summary>
     /// A model's picture changes with the code that builds and draws it. A build of unchanged code keeps the identities of its
     /// assemblies, so their pictures stay.
     /// </summary>
@@ -27,7 +33,13 @@ internal sealed class Renderer : IDisposable
     private readonly GpuCache<Camera, Target> _views = new(_ => new Target(), idleFrames: 30);
     private readonly Target _mainView = new();
     private readonly Target _studio = new();
+    private readonly TexturePool _pool;
+
+    /// <summary>Few and small: the sprites that are drawn larger than the rest of their atlas, as a whole level of it.</summary>
+    private readonly Dictionary<(Texture Texture, Piece Piece), Gpu.Texture2D> _pieces = [];
     private App? _run;
+    private string? _shownScene;
+    private int _framesToSettle;
     private UploadCache? _cache;
 
     public Renderer(Gpu.GraphicsDevice device)
@@ -37,10 +49,11 @@ internal sealed class Renderer : IDisposable
         _glyphs = new GlyphAtlas(device);
         _ui = new UiPainter(_quads, _glyphs, this);
         _scene = new ScenePainter(device, this);
-        Textures = new GpuCache<Texture, Gpu.Texture2D>(texture => Upload(texture, coarse: true), idleFrames: 20_000);
+        _pool = new TexturePool(device, idleFrames: 2);
+        Textures = new GpuCache<Texture, Gpu.Texture2D>(texture => Upload(texture, coarse: true), idleFrames: 20_000, _pool.Give);
     }
 
-    /// <summary>The UI's textures; an atlas may lack its finest level until a quad needs it (<see cref="QuadBatch.Coarse"/>).</summary>
+    /// <summary>The UI's textures; an atlas may lack its finest level, which is then cut out where a quad needs it (<see cref="QuadBatch.Coarse"/>).</summary>
     public GpuCache<Texture, Gpu.Texture2D> Textures { get; }
 
     /// <summary>A texture with all its levels, for the scene's own samplers.</summary>
@@ -52,6 +65,8 @@ internal sealed class Renderer : IDisposable
         app.Enter();
         if (_run != app)
             BeginRun(app);
+        if (_shownScene != Scene.Name)
+            (_shownScene, _framesToSettle) = (Scene.Name, FramesToSettle);
         var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
         _glyphs.BeginFrame();
         using (app.SmoothPoses())
@@ -60,6 +75,8 @@ internal sealed class Renderer : IDisposable
             _quads.Transform = Matrix3x2.Identity;
             if (Camera.Main is { } camera)
                 AddView(_mainView.Sized(_device, width, height), camera, _quads.Clip, Color.White);
+            else
+                _mainView.Dispose();
             _ui.Paint();
         }
         _device.SetRenderTarget(target);
@@ -69,6 +86,12 @@ internal sealed class Renderer : IDisposable
         _ui.Layouts.EndFrame();
         _scene.Meshes.EndFrame();
         Textures.EndFrame();
+        _pool.EndFrame();
+
+        // Pictures are taken a few at a time, when they are first shown.
+        _studio.Dispose();
+        if (_framesToSettle > 0 && --_framesToSettle == 0)
+            NativeHeap.GiveBack();
     }
 
     /// <summary>Adds what a camera sees now to the frame's quads.</summary>
@@ -77,7 +100,8 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, Textures])
+        GivePieces();
+        foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, Textures, _pool])
             part.Dispose();
     }
 
@@ -85,11 +109,20 @@ internal sealed class Renderer : IDisposable
     private void BeginRun(App app)
     {
         _run = app;
+        _shownScene = null;
         _cache = new UploadCache(Path.Combine(app.Options.DataFolder, "textures"));
         _views.Clear();
         _ui.Layouts.Clear();
         _scene.Meshes.Clear();
         Textures.Clear();
+        GivePieces();
+    }
+
+    private void GivePieces()
+    {
+        foreach (var piece in _pieces.Values)
+            _pool.Give(piece);
+        _pieces.Clear();
     }
 
     /// <summary>A sky of two colours goes behind the picture, because inside it each pixel would be filled four times.</summary>
@@ -110,8 +143,8 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <param name="coarse">
-    /// An atlas or a car's picture that a start finds kept is read without its finest level, which a window smaller than the design
-    /// does not draw.
+    /// An atlas or a car's picture is uploaded without its finest level, which a window smaller than the design draws only where a
+    /// sprite is shown large; it is kept whole all the same, to cut such sprites from.
     /// </param>
     private Gpu.Texture2D Upload(Texture texture, bool coarse)
     {
@@ -124,14 +157,26 @@ internal sealed class Renderer : IDisposable
         if (key is not { } cacheKey || _cache == null)
             return Make(texture, keep: null);
         coarse &= texture is PngTexture or ModelPicture;
-        if (_cache.Find(_device, texture.Name, texture.Width, texture.Height, cacheKey, coarse) is { } kept)
-        {
-            if (coarse)
-                kept.Tag = new QuadBatch.Coarse(() => Sharpen(texture));
-            return kept;
-        }
+        if (_cache.Find(_pool, texture.Name, texture.Width, texture.Height, cacheKey, coarse) is { } kept)
+            return coarse ? Coarsened(kept, texture, cacheKey) : kept;
         using var keep = _cache.Begin(texture.Name, texture.Width, texture.Height, cacheKey);
-        return Make(texture, keep);
+        return coarse ? Coarsened(Make(texture, keep, coarse: true), texture, cacheKey) : Make(texture, keep);
+    }
+
+    private Gpu.Texture2D Coarsened(Gpu.Texture2D uploaded, Texture texture, UploadCache.Key key)
+    {
+        uploaded.Tag = new QuadBatch.Coarse(texture.Width, texture.Height, () => Sharpen(texture), piece => Cut(texture, key, piece));
+        return uploaded;
+    }
+
+    /// <summary>From the kept copy, which the upload has written; null if there is none.</summary>
+    private Gpu.Texture2D? Cut(Texture texture, UploadCache.Key key, Piece piece)
+    {
+        if (_pieces.TryGetValue((texture, piece), out var cut))
+            return cut;
+        if (_cache?.Cut(_pool, texture.Name, texture.Width, texture.Height, key, piece) is not { } made)
+            return null;
+        return _pieces[(texture, piece)] = made;
     }
 
     private Gpu.Texture2D Sharpen(Texture texture)
@@ -141,11 +186,11 @@ internal sealed class Renderer : IDisposable
         return whole;
     }
 
-    private Gpu.Texture2D Make(Texture texture, UploadCache.Entry? keep) => texture switch
+    private Gpu.Texture2D Make(Texture texture, UploadCache.Entry? keep, bool coarse = false) => texture switch
     {
-        PngTexture png => Pixels.Upload(_device, png, keep),
-        PixelTexture raw => Pixels.Upload(_device, raw.Width, raw.Height, Pixels.Premultiply([.. raw.Rgba])),
-        ModelPicture picture => Pixels.Upload(_device, picture.Width, picture.Height, Photograph(picture), keep),
+        PngTexture png => Pixels.Upload(_pool, png, keep, coarse),
+        PixelTexture raw => Pixels.Upload(_pool, raw.Width, raw.Height, Pixels.Premultiply([.. raw.Rgba])),
+        ModelPicture picture => Pixels.Upload(_pool, picture.Width, picture.Height, Photograph(picture), keep, coarse),
         _ => throw new NotSupportedException(texture.GetType().Name),
     };
 
@@ -178,6 +223,10 @@ internal sealed class Renderer : IDisposable
                 Gpu.RenderTargetUsage.PlatformContents);
         }
 
-        public void Dispose() => _target?.Dispose();
+        public void Dispose()
+        {
+            _target?.Dispose();
+            _target = null;
+        }
     }
 }

@@ -104,6 +104,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         var offset = image.Material?.TextureOffset ?? default;
         uv = new Box(uv.Left + offset.X, uv.Bottom - offset.Y, uv.Right + offset.X, uv.Top - offset.Y);
         quads.Repeat = offset != default;
+        quads.Sprite = sprite == null ? null : UvOf(sprite);
 
         float amount = Maths.Clamp01(image.FillAmount);
         if (image.Fill == ImageFill.Radial)
@@ -115,6 +116,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         else
             quads.Add(texture, box, uv, top, bottom);
         quads.Repeat = false;
+        quads.Sprite = null;
 
         Box Filled(Box whole) => image.Fill == ImageFill.Horizontal
             ? whole with { Right = whole.Left + whole.Width * amount }
@@ -170,6 +172,10 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
             quads.Add(glyphs.Texture, glyph.Box, glyph.Uv, color, color);
         }
         foreach (var (sprite, place) in layout.Pictures)
+        {
+            quads.Sprite = UvOf(sprite);
             quads.Add(renderer.Textures[sprite.Texture], place, UvOf(sprite), faded, faded);
+        }
+        quads.Sprite = null;
     }
 }

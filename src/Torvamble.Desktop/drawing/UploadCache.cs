@@ -22,22 +22,39 @@ internal sealed class UploadCache(string folder)
 
     /// <summary>A cached copy of the texture, or null if there is none that fits.</summary>
     /// <param name="coarse">Leaves out the finest level: the texture is half the size, and its levels are the original's from the second on.</param>
-    public Gpu.Texture2D? Find(Gpu.GraphicsDevice device, string name, int width, int height, Key key, bool coarse = false)
+    public Gpu.Texture2D? Find(TexturePool pool, string name, int width, int height, Key key, bool coarse = false)
     {
-        if (PathOf(name) is not { } path)
-            return null;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            if (file.Length != s_headerSize + LevelsSize(width, height))
-                return null;
-            file.ReadExactly(_chunk, 0, s_headerSize);
-            if (!_chunk.AsSpan(0, s_headerSize).SequenceEqual(Header(key, width, height)))
+            using var file = Open(name, width, height, key);
+            if (file == null)
                 return null;
             if (!coarse)
-                return Read(file, Pixels.Blank(device, width, height));
+                return Read(file, pool.Take(width, height));
             file.Seek(4L * width * height, SeekOrigin.Current);
-            return Read(file, Pixels.Blank(device, Math.Max(1, width / 2), Math.Max(1, height / 2)));
+            return Read(file, pool.Take(Math.Max(1, width / 2), Math.Max(1, height / 2)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A piece of the cached copy's finest level as a texture of its own with every level, or null if there is no copy that fits.</summary>
+    public Gpu.Texture2D? Cut(TexturePool pool, string name, int width, int height, Key key, Piece piece)
+    {
+        try
+        {
+            using var file = Open(name, width, height, key);
+            if (file == null)
+                return null;
+            byte[] rgba = new byte[4 * piece.Width * piece.Height];
+            for (int y = 0; y < piece.Height; y++)
+            {
+                file.Position = s_headerSize + 4L * ((long)(piece.Y + y) * width + piece.X);
+                file.ReadExactly(rgba, 4 * y * piece.Width, 4 * piece.Width);
+            }
+            return Pixels.Upload(pool, piece.Width, piece.Height, rgba);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,6 +65,29 @@ internal sealed class UploadCache(string folder)
     /// <summary>A file that becomes the cached copy once every level has been written to it in order; null for a name unfit for a file.</summary>
     public Entry? Begin(string name, int width, int height, Key key) =>
         PathOf(name) is { } path ? new Entry(path, Header(key, width, height), s_headerSize + LevelsSize(width, height)) : null;
+
+    /// <summary>The cached copy just after its header, or null if there is none that fits.</summary>
+    private FileStream? Open(string name, int width, int height, Key key)
+    {
+        if (PathOf(name) is not { } path)
+            return null;
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        bool fits = false;
+        try
+        {
+            if (file.Length == s_headerSize + LevelsSize(width, height))
+            {
+                file.ReadExactly(_chunk, 0, s_headerSize);
+                fits = _chunk.AsSpan(0, s_headerSize).SequenceEqual(Header(key, width, height));
+            }
+            return fits ? file : null;
+        }
+        finally
+        {
+            if (!fits)
+                file.Dispose();
+        }
+    }
 
     /// <summary>Only plain names become files, because a picture's name can come from downloaded tables.</summary>
     private string? PathOf(string name) =>

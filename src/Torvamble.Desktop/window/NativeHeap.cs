@@ -11,6 +11,14 @@ internal static class NativeHeap
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int SetOption(int option, int value);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int Trim(nuint pad);
+
+    private static Trim? s_trim;
+
+    /// <summary>Returns to the system the pages that the heap holds free, wherever they lie. It takes some milliseconds.</summary>
+    public static void GiveBack() => s_trim?.Invoke(0);
+
     /// <summary>By itself the heap may hand that memory back and fetch it again, which can double the cost of a frame.</summary>
     public static void KeepBetweenFrames()
     {
@@ -20,6 +28,8 @@ internal static class NativeHeap
             return;
         }
         var set = Marshal.GetDelegateForFunctionPointer<SetOption>(export);
+        if (NativeLibrary.TryGetExport(library, "malloc_trim", out nint trim))
+            s_trim = Marshal.GetDelegateForFunctionPointer<Trim>(trim);
         set(TrimThreshold, 32 << 20);
         set(MapThreshold, 8 << 20);
     }

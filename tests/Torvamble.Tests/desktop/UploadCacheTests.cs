@@ -39,7 +39,9 @@ public sealed class UploadCacheTests : IDisposable
     {
         Keep("car_1", 4, 2);
 
-        Assert.Null(_cache.Find(null!, name, width, height, UploadCache.Key.Of(System.Text.Encoding.UTF8.GetBytes(key))));
+        var other = UploadCache.Key.Of(System.Text.Encoding.UTF8.GetBytes(key));
+        Assert.Null(_cache.Find(null!, name, width, height, other));
+        Assert.Null(_cache.Cut(null!, name, width, height, other, new Piece(0, 0, 2, 2)));
     }
 
     [Fact]
@@ -51,6 +53,7 @@ public sealed class UploadCacheTests : IDisposable
         {
             File.WriteAllBytes(file, damaged);
             Assert.Null(_cache.Find(null!, "car_1", 4, 2, s_key));
+            Assert.Null(_cache.Cut(null!, "car_1", 4, 2, s_key, new Piece(0, 0, 2, 2)));
         }
     }
 
