@@ -38,6 +38,9 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// <summary>The texture coordinates of the sprite that the quads that follow draw parts of; null for the whole texture.</summary>
     public Box? Sprite { get; set; }
 
+    /// <summary>The quads that follow hide what is below them, so they are drawn without reading it.</summary>
+    public bool Opaque { get; set; }
+
     public static Xna.Color Premultiplied(Color color) => new(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
 
     /// <param name="texture">Null for plain colour, which costs much less to fill.</param>
@@ -65,14 +68,19 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     }
 
     /// <summary>Draws what was collected to the current target, and starts over.</summary>
-    public void Flush(int width, int height)
+    /// <param name="background">Fills the target first, unless the first quad covers all of it.</param>
+    public void Flush(int width, int height, Xna.Color background)
     {
+        if (!FirstCovers(width, height))
+            device.Clear(background);
         _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
-        device.BlendState = Gpu.BlendState.AlphaBlend;
         device.DepthStencilState = Gpu.DepthStencilState.None;
         device.RasterizerState = _scissored;
+        bool? opaque = null;
         foreach (var run in _runs)
         {
+            if (opaque != run.Opaque)
+                device.BlendState = (opaque = run.Opaque) == true ? Gpu.BlendState.Opaque : Gpu.BlendState.AlphaBlend;
             var (left, top) = ((int)MathF.Round(run.Clip.Left), height - (int)MathF.Round(run.Clip.Top));
             device.ScissorRectangle = new Xna.Rectangle(left, top, (int)MathF.Round(run.Clip.Width), (int)MathF.Round(run.Clip.Height));
             bool coarse = run.Texture?.Tag is Coarse;
@@ -125,13 +133,24 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         return !Repeat && coarse.Cut(piece) is { } cut ? (cut, piece.Within(uv, coarse.Width, coarse.Height)) : (coarse.Whole(), uv);
     }
 
+    /// <summary>Whether the first quad is opaque and upright, and spans the whole target.</summary>
+    private bool FirstCovers(int width, int height)
+    {
+        if (_runs is not [{ Opaque: true } first, ..] || first.Clip.Left > 0 || first.Clip.Bottom > 0 || first.Clip.Right < width
+            || first.Clip.Top < height)
+            return false;
+        var (topLeft, topRight, bottomRight, bottomLeft) = (_vertices[0].Position, _vertices[1].Position, _vertices[2].Position, _vertices[3].Position);
+        return topLeft.X == bottomLeft.X && topRight.X == bottomRight.X && topLeft.Y == topRight.Y && bottomLeft.Y == bottomRight.Y
+            && topLeft.X <= 0 && topRight.X >= width && bottomLeft.Y <= 0 && topLeft.Y >= height;
+    }
+
     private void BeginQuad(Gpu.Texture2D? texture)
     {
         if (_count + 4 > _vertices.Length)
             Array.Resize(ref _vertices, _vertices.Length * 2);
-        if (_runs is not [.., var last] || last.Texture != texture || last.Clip != Clip || last.Repeat != Repeat
+        if (_runs is not [.., var last] || last.Texture != texture || last.Clip != Clip || last.Repeat != Repeat || last.Opaque != Opaque
             || last.Quads == MostQuadsInRun)
-            _runs.Add(new Run(texture, Clip, Repeat, _count, 0));
+            _runs.Add(new Run(texture, Clip, Repeat, Opaque, _count, 0));
         CollectionsMarshal.AsSpan(_runs)[^1].Quads++;
     }
 
@@ -146,5 +165,5 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// <param name="Cut">The piece of the larger one with all its levels, or null if it cannot be had.</param>
     public sealed record Coarse(int Width, int Height, Func<Gpu.Texture2D> Whole, Func<Piece, Gpu.Texture2D?> Cut);
 
-    private record struct Run(Gpu.Texture2D? Texture, Box Clip, bool Repeat, int First, int Quads);
+    private record struct Run(Gpu.Texture2D? Texture, Box Clip, bool Repeat, bool Opaque, int First, int Quads);
 }

@@ -80,8 +80,7 @@ internal sealed class Renderer : IDisposable
             _ui.Paint();
         }
         _device.SetRenderTarget(target);
-        _device.Clear(Xna.Color.Black);
-        _quads.Flush(width, height);
+        _quads.Flush(width, height, Xna.Color.Black);
         _views.EndFrame();
         _ui.Layouts.EndFrame();
         _scene.Meshes.EndFrame();
@@ -125,11 +124,19 @@ internal sealed class Renderer : IDisposable
         _pieces.Clear();
     }
 
-    /// <summary>A sky of two colours goes behind the picture, because inside it each pixel would be filled four times.</summary>
+    /// <summary>
+    /// A sky of two colours goes behind the picture, because inside it each pixel would be filled four times. Unless it is faded,
+    /// it hides all below it, so that the window need not be cleared first.
+    /// </summary>
     private void AddView(Gpu.RenderTarget2D target, Camera camera, Box box, Color tint)
     {
         if (camera.BottomColor is { } bottom)
-            _quads.Add(null, box, default, camera.BackgroundColor * tint, bottom * tint);
+        {
+            var (top, low) = (camera.BackgroundColor * tint, bottom * tint);
+            _quads.Opaque = top.A >= 1 && low.A >= 1;
+            _quads.Add(null, box, default, top, low);
+            _quads.Opaque = false;
+        }
         _quads.Add(Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All), box, new Box(0, 1, 1, 0), tint, tint);
     }
 

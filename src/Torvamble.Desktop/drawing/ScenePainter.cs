@@ -18,6 +18,8 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
     private readonly Gpu.Texture2D _puff = Pixels.Puff(device);
     private readonly Xna.BoundingFrustum _frustum = new(Xna.Matrix.Identity);
     private readonly List<(float Distance, MeshRenderer Renderer, Material Material)> _blended = [];
+    private readonly List<(int Look, int Order, MeshRenderer Renderer, Material Material)> _opaque = [];
+    private readonly List<Material> _looks = [];
     private readonly Gpu.VertexPositionColorTexture[] _particles = new Gpu.VertexPositionColorTexture[MostParticles * 6];
 
     public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new GpuMesh(device, mesh), idleFrames: 600);
@@ -38,9 +40,17 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
                 if (material.Shader is Shaders.Transparent or Shaders.Additive)
                     _blended.Add((Vector3.Distance(meshRenderer.GameObject.Position, camera.GameObject.Position), meshRenderer, material));
                 else
-                    Paint(meshRenderer, material, camera);
+                    _opaque.Add((LookOf(material), _opaque.Count, meshRenderer, material));
             }
         }
+
+        // Depth decides what shows of opaque meshes, so they are drawn by look: a change of shader or texture costs the software
+        // rasteriser more than a draw, and the tiles of a road alternate between two looks.
+        _opaque.Sort(static (a, b) => a.Look != b.Look ? a.Look.CompareTo(b.Look) : a.Order.CompareTo(b.Order));
+        foreach (var (_, _, meshRenderer, material) in _opaque)
+            Paint(meshRenderer, material, camera);
+        _opaque.Clear();
+        _looks.Clear();
 
         device.DepthStencilState = Gpu.DepthStencilState.DepthRead;
         device.RasterizerState = Gpu.RasterizerState.CullNone;
@@ -93,6 +103,18 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
             light.DiffuseColor = Rgb(color);
             light.SpecularColor = new Xna.Vector3(highlight);
         }
+    }
+
+    /// <summary>Materials of one look are drawn with the same shader and texture.</summary>
+    private int LookOf(Material material)
+    {
+        for (int look = 0; look < _looks.Count; look++)
+        {
+            if (_looks[look].Shader == material.Shader && _looks[look].MainTexture == material.MainTexture)
+                return look;
+        }
+        _looks.Add(material);
+        return _looks.Count - 1;
     }
 
     private bool IsInView(MeshRenderer meshRenderer, Camera camera)
