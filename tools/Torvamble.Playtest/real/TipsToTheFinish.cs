@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Torvamble.Content;
 
 namespace Torvamble.Playtest;
@@ -5,6 +6,8 @@ namespace Torvamble.Playtest;
 /// <summary>Level one in the real program, played by tapping each tip as it shows. A headless player finds where they show.</summary>
 public sealed class TipsToTheFinish
 {
+    private static readonly TimeSpan s_answered = TimeSpan.FromSeconds(1);
+
     private readonly Vector2 _tip;
     private readonly Vector2 _again;
 
@@ -29,7 +32,10 @@ public sealed class TipsToTheFinish
             if (!pointer.Shows(color, point))
                 continue;
             pointer.Click(point);
-            game.WaitUntil(() => !pointer.Shows(color, point), "the tap to be answered");
+
+            // A tap that went astray, or the next tip shown in the same place between two looks, is tapped again after a while.
+            for (long began = Stopwatch.GetTimestamp(); pointer.Shows(color, point) && Stopwatch.GetElapsedTime(began) < s_answered;)
+                Thread.Sleep(5);
         }
         return finished();
     }, "the finish");
