@@ -138,8 +138,7 @@ public sealed class Flow(string name) : Listed<Flow>
     protected internal override void OnStart() => OnUpdate();
 
     // Its states and variables are made for this machine, and its actions may be half way through.
-    protected internal override void OnCopied(Component original) =>
-        throw new NotSupportedException($"{original} cannot be copied live: copy its object from its template.");
+    internal override bool CopiesLive => false;
 
     protected internal override void OnUpdate()
     {

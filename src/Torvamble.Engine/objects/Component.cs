@@ -75,6 +75,9 @@ public abstract class Component : Node
     /// <param name="original">The component that it copies.</param>
     protected internal virtual void OnCopied(Component original) { }
 
+    /// <summary>Whether <see cref="GameObject.Clone"/> may copy this component field by field.</summary>
+    internal virtual bool CopiesLive => true;
+
     /// <summary>A member-wise copy that belongs to no object and has not woken.</summary>
     internal Component CopyState()
     {

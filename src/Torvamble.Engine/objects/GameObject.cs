@@ -208,9 +208,16 @@ public sealed partial class GameObject(string name) : Node
             (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (LocalPosition, LocalRotation, LocalScale);
         });
 
-    /// <summary>A copy of this object as it is now, with its children and its components' state, named "... (Clone)".</summary>
+    /// <summary>
+    /// A copy of this object as it is now, with its children and its components' state, named "... (Clone)". Where a component's
+    /// state cannot be copied, such as a flow's, an object made from a template is made again by it, with the name, pose, activity
+    /// and layout of this object and of the children that the template makes too.
+    /// </summary>
     /// <param name="parent">Null puts the copy at the root.</param>
-    /// <exception cref="NotSupportedException">A component's state cannot be copied; nothing of the copy is in the scene.</exception>
+    /// <exception cref="NotSupportedException">
+    /// A component's state cannot be copied, and this object was not made from a template; the message names the component. Nothing
+    /// of the copy is in the scene.
+    /// </exception>
     public GameObject Clone(GameObject? parent = null) => LiveCopy.Make(this, parent);
 
     /// <summary>Calls the method of that name, with no parameter or one, on every component that has it.</summary>

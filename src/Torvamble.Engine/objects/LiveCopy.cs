@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
@@ -6,10 +5,12 @@ namespace Torvamble.Engine;
 
 /// <summary>
 /// Copies an object as it is now, with its children and its components' state. The copy is put together as a draft and spawned
-/// whole, so it wakes as a copy of a template does. A component is copied field by field: the copy has arrays, lists, sets and
-/// dictionaries of its own, a reference to an object or a component of the copied tree leads to its copy, subscribers to its
-/// events are not carried over, and everything else (assets, materials, getters) is shared. A component whose state needs more
-/// says so in <see cref="Component.OnCopied"/>.
+/// whole, so it wakes as a copy of a template does. A component is copied field by field: the copy has collections of its own, a
+/// reference to an object or a component of the copied tree leads to its copy, subscribers to its events are not carried over,
+/// and everything else (assets, materials, getters, immutable collections) is shared. A component whose state needs more says so
+/// in <see cref="Component.OnCopied"/>. A collection of a kind that this cannot copy refuses the copy, and so does a flow, whose
+/// actions may be half way through; an object made from a template is then built afresh by it, and keeps of its original only the
+/// state of its objects.
 /// </summary>
 internal sealed class LiveCopy
 {
@@ -18,43 +19,50 @@ internal sealed class LiveCopy
     private readonly Dictionary<Node, Node> _copies = [];
     private readonly List<(Component Original, Component Copy)> _components = [];
 
+    /// <exception cref="NotSupportedException">The object's state cannot be copied, and it was not made from a template.</exception>
     public static GameObject Make(GameObject original, GameObject? parent)
     {
-        var copy = new LiveCopy();
-        var draft = copy.Draft(original);
-        draft.Name = original.Name + Template.CopySuffix;
-        foreach (var (from, to) in copy._components)
+        GameObject draft;
+        try
         {
-            copy.Remap(to);
-            to.OnCopied(from);
+            draft = new LiveCopy().Draft(original);
         }
+        catch (NotSupportedException) when (original.Origin is { } template)
+        {
+            return template.Instantiate(parent, copy =>
+            {
+                copy.Name = original.Name + Template.CopySuffix;
+                Carry(original, copy);
+            });
+        }
+        draft.Name = original.Name + Template.CopySuffix;
         return draft.Spawn(parent);
     }
 
     private static bool IsGoing(Node node) => node.IsDestroyed || node.IsDoomed;
 
+    /// <summary>The whole copied tree, its references led into it and each copied component told so.</summary>
     private GameObject Draft(GameObject original)
     {
-        var copy = new GameObject(original.Name)
-        {
-            Tag = original.Tag,
-            Layer = original.Layer,
-            Active = original.Active,
-            Origin = original.Origin,
-            LocalPosition = original.LocalPosition,
-            LocalRotation = original.LocalRotation,
-            LocalScale = original.LocalScale,
-        };
-        if (original.HasRect)
-        {
-            var rect = original.Rect;
-            copy.Rect.Set(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.Offset, rect.Size);
-        }
+        var draft = DraftTree(original);
+        foreach (var (from, to) in _components)
+            Remap(from, to);
+        foreach (var (from, to) in _components)
+            to.OnCopied(from);
+        return draft;
+    }
+
+    private GameObject DraftTree(GameObject original)
+    {
+        var copy = new GameObject(original.Name) { Origin = original.Origin };
+        Carry(original, copy);
         _copies[original] = copy;
         foreach (var component in original.Components)
         {
             if (IsGoing(component))
                 continue;
+            if (!component.CopiesLive)
+                throw new NotSupportedException($"{component} cannot be copied live.");
             var twin = component.CopyState();
             _copies[component] = twin;
             _components.Add((component, twin));
@@ -63,71 +71,61 @@ internal sealed class LiveCopy
         foreach (var child in original.Children)
         {
             if (!IsGoing(child))
-                Draft(child).SetParent(copy);
+                DraftTree(child).SetParent(copy);
         }
         return copy;
     }
 
+    /// <summary>
+    /// The state of an object itself, and of each child that the copy has in the same place under the same name. A copy from a
+    /// template has the children that the template makes, which need not be all of the original's.
+    /// </summary>
+    private static void Carry(GameObject original, GameObject copy)
+    {
+        (copy.Tag, copy.Layer, copy.Active) = (original.Tag, original.Layer, original.Active);
+        (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (original.LocalPosition, original.LocalRotation, original.LocalScale);
+        if (original.HasRect)
+        {
+            var rect = original.Rect;
+            copy.Rect.Set(rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.Offset, rect.Size);
+        }
+        var children = copy.Children;
+        for (int i = 0; i < Math.Min(children.Length, original.ChildCount); i++)
+        {
+            if (children[i].Name == original.Children[i].Name)
+                Carry(original.Children[i], children[i]);
+        }
+    }
+
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are published whole.")]
-    private void Remap(Component copy)
+    private void Remap(Component original, Component copy)
     {
         for (var type = copy.GetType(); type != typeof(Component) && type != null; type = type.BaseType)
         {
             foreach (var field in type.GetFields(Own))
             {
                 object? value = field.GetValue(copy);
-                object? mapped = value is Delegate && type.GetEvent(field.Name, Own) != null ? null : Map(value);
+                object? mapped;
+                try
+                {
+                    mapped = value is Delegate && type.GetEvent(field.Name, Own) != null ? null : Map(value);
+                }
+                catch (NotSupportedException e)
+                {
+                    throw new NotSupportedException($"{original} holds {e.Message} in {field.Name}, which cannot be copied live.", e);
+                }
                 if (!ReferenceEquals(mapped, value))
                     field.SetValue(copy, mapped);
             }
         }
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The constructors of the collections copied are kept.")]
-    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
-    private object? Map(object? value)
+    /// <summary>What the copy holds in place of a value of the original.</summary>
+    /// <exception cref="NotSupportedException">The value is or holds a collection of a kind that cannot be copied.</exception>
+    private object? Map(object? value) => value switch
     {
-        switch (value)
-        {
-            case Node node:
-                return _copies.GetValueOrDefault(node, node);
-            case Array array:
-                var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                {
-                    for (int i = 0; i < copy.Length; i++)
-                        copy.SetValue(Map(copy.GetValue(i)), i);
-                }
-                return copy;
-            case IList list when IsGeneric(list, typeof(List<>)):
-                var items = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
-                foreach (object? item in list)
-                    items.Add(Map(item));
-                return items;
-            case IDictionary dictionary when IsGeneric(dictionary, typeof(Dictionary<,>)):
-                return Copy(dictionary, "Comparer", typeof(IDictionary<,>));
-            case IEnumerable set when IsGeneric(set, typeof(HashSet<>)):
-                return Copy(set, "Comparer", typeof(IEnumerable<>));
-            default:
-                return value;
-        }
-    }
-
-    private static bool IsGeneric(object collection, Type definition) =>
-        collection.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
-
-    /// <summary>A collection of the same type, contents and comparer, made by its constructor from a collection and a comparer.</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2055", Justification = "The constructors of the collections copied are kept.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The constructors of the collections copied are kept.")]
-    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "An interface of a collection that exists is itself compiled.")]
-    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties, typeof(Dictionary<,>))]
-    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties, typeof(HashSet<>))]
-    private static object Copy(object collection, string comparer, Type source)
-    {
-        var type = collection.GetType();
-        var arguments = type.GetGenericArguments();
-        var from = source.MakeGenericType(source.GetGenericArguments().Length == 2 ? arguments : [arguments[0]]);
-        var by = type.GetProperty(comparer)!;
-        return type.GetConstructor([from, by.PropertyType])!.Invoke([collection, by.GetValue(collection)]);
-    }
+        Node node => _copies.GetValueOrDefault(node, node),
+        { } collection when CollectionCopy.IsCollection(collection) => CollectionCopy.Of(collection, Map),
+        _ => value,
+    };
 }

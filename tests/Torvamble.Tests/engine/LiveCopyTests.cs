@@ -60,6 +60,84 @@ public sealed class LiveCopyTests : EngineTest
         Assert.Equal((0, ""), (parent.ChildCount, string.Join(", ", Diary)));
     }
 
+    [Fact]
+    public void An_object_with_a_flow_is_made_again_by_its_template_with_the_state_of_its_objects()
+    {
+        var template = new Template("Car", () =>
+        {
+            var flow = new Flow("Drive");
+            flow.State("Parked", new Do(() => Diary.Add("parked"))).On("Go", "Driving");
+            flow.State("Driving");
+            return new GameObject("Car").With(flow, new GameObject("Lights"), new GameObject("Seat"));
+        });
+        var car = template.Instantiate();
+        Frame(0.1);
+        car.SendEvent("Go");
+        car.Name = "Mine";
+        car.LocalPosition = new(4, 0, 2);
+        car.Child("Seat")!.Active = false;
+        car.Child("Lights")!.With(new GameObject("Added"));
+        Diary.Clear();
+
+        var copy = car.Clone();
+        Frame(0.1);
+
+        Assert.Equal(("Mine(Clone)", new Vector3(4, 0, 2), false), (copy.Name, copy.LocalPosition, copy.Child("Seat")!.Active));
+        Assert.Equal(("Parked", "Driving", 0), (copy.Require<Flow>().StateName, car.Require<Flow>().StateName, copy.Child("Lights")!.ChildCount));
+        AssertDiary("parked");
+    }
+
+    [Fact]
+    public void A_live_copy_has_collections_of_its_own_in_the_same_order_and_refuses_a_kind_that_it_cannot_copy()
+    {
+        var car = new GameObject("Car").With(new GameObject("Wheel"));
+        var wheel = car.Child("Wheel")!;
+        var load = new Load();
+        load.Queue.Enqueue(wheel);
+        load.Queue.Enqueue(car);
+        load.Stack.Push(1);
+        load.Stack.Push(2);
+        load.Chain.AddLast("a");
+        load.Chain.AddLast("b");
+        load.Ordered.Add("z", wheel);
+        load.Ordered.Add("a", null);
+        load.Sorted.Add("B", 1);
+        load.Letters.UnionWith(["b", "A"]);
+        car.With(load).Spawn();
+
+        var copy = car.Clone();
+        var twin = copy.Require<Load>();
+        load.Queue.Clear();
+        load.Stack.Clear();
+        load.Chain.Clear();
+        load.Ordered.Clear();
+        load.Sorted.Clear();
+        load.Letters.Clear();
+
+        var copiedWheel = copy.Child("Wheel");
+        Assert.Equal([copiedWheel, copy], twin.Queue);
+        Assert.Equal([2, 1], twin.Stack);
+        Assert.Equal(["a", "b"], twin.Chain);
+        Assert.Equal([new("z", copiedWheel), new("a", null)], twin.Ordered.ToArray());
+        Assert.True(twin.Sorted.ContainsKey("b") && twin.Letters.Contains("B"));
+        Assert.Equal(["A", "b"], twin.Letters);
+
+        var waiting = new GameObject("Waiting").With(new Load { Waiting = new([("x", 1)]) }).Spawn();
+        var refused = Assert.Throws<NotSupportedException>(() => waiting.Clone());
+        Assert.Contains("PriorityQueue<String, Int32> in Waiting", refused.Message);
+    }
+
+    private sealed class Load : Component
+    {
+        public readonly Queue<GameObject> Queue = new();
+        public readonly Stack<int> Stack = new();
+        public readonly LinkedList<string> Chain = new();
+        public readonly OrderedDictionary<string, GameObject?> Ordered = [];
+        public readonly SortedDictionary<string, int> Sorted = new(StringComparer.OrdinalIgnoreCase);
+        public readonly SortedSet<string> Letters = new(StringComparer.OrdinalIgnoreCase);
+        public PriorityQueue<string, int>? Waiting;
+    }
+
     private sealed class Lap : Component
     {
         public int Count;

@@ -45,7 +45,10 @@ public sealed class MT_GameObject_CheckActive : InstantAction
     protected override void Run() => Raise(OwnerOr(gameobject) is { Active: true } ? ActiveNow : Disable);
 }
 
-/// <summary>Makes an active copy of an object as it is now, with its children and their state, under a parent.</summary>
+/// <summary>
+/// Makes an active copy of an object as it is now, with its children and their state, under a parent; one with a flow is made
+/// again by its template.
+/// </summary>
 public sealed class MT_GameObject_Clone : InstantAction
 {
     public Var<GameObject?>? ParentObj { get; init; }
