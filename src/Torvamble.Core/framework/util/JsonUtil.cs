@@ -15,13 +15,12 @@ public static class JsonUtil
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     });
 
-    /// <summary>The record in the text, or null after an error line.</summary>
+    /// <summary>The record in the text, or null after an error line; a type without a generated reader is such an error too.</summary>
     public static T? FromJsonString<T>(string json) where T : class
     {
-        var info = Info(typeof(T));
         try
         {
-            return JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)info);
+            return JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Info(typeof(T)));
         }
         catch (Exception e)
         {
