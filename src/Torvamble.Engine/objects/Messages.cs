@@ -24,6 +24,7 @@ internal static class Messages
         return true;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are published whole.")]
     [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = "The game's assemblies are published whole.")]
     private static Receiver? Find((Type Type, string Name, Type? Argument) key)
     {

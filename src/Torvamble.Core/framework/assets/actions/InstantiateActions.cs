@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 
 /// <summary>An action that makes an object from a template, under a parent.</summary>
@@ -70,6 +71,9 @@ public sealed class MT_AssetBundle_LoadAssetSync : InstantiateAction
 /// <summary>Also gives the new object parameters and components, and then sends it the init event.</summary>
 public abstract class InstantiateAndSetUpAction : InstantiateAction
 {
+    // Types are the same in every run of the process, so the look-up by name is not per run.
+    private static readonly ConcurrentDictionary<string, Type?> s_components = new();
+
     /// <summary>The names of the parameters in <see cref="Value"/>.</summary>
     public IReadOnlyList<Var<string>> ID { get; init; } = [];
 
@@ -105,13 +109,15 @@ public abstract class InstantiateAndSetUpAction : InstantiateAction
             obj.Active = false;
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assemblies are published whole.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's assemblies are published whole.")]
-    private static Component? Create(string name) => AppDomain.CurrentDomain.GetAssemblies()
+    private static Component? Create(string name) => s_components.GetOrAdd(name, FindComponent)?.GetConstructor([])?.Invoke([]) as Component;
+
+    /// <summary>The game's component of that name or full name. The game's assemblies are all loaded before a scene runs.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The game's assemblies are published whole.")]
+    private static Type? FindComponent(string name) => AppDomain.CurrentDomain.GetAssemblies()
         .Where(assembly => assembly.FullName!.StartsWith(nameof(Torvamble), StringComparison.Ordinal))
         .SelectMany(assembly => assembly.ExportedTypes)
-        .FirstOrDefault(type => (type.Name == name || type.FullName == name) && !type.IsAbstract && type.IsSubclassOf(typeof(Component)))
-        ?.GetConstructor([])?.Invoke([]) as Component;
+        .FirstOrDefault(type => (type.Name == name || type.FullName == name) && !type.IsAbstract && type.IsSubclassOf(typeof(Component)));
 }
 
 /// <summary>Loads a template, and makes and sets up an object from it. The event is raised after a failure too.</summary>
