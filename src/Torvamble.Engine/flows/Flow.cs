@@ -102,6 +102,11 @@ public sealed class Flow(string name) : Listed<Flow>
     public bool Knows(string eventName) => _reactions?.ContainsKey(eventName) == true || _globalTransitions?.ContainsKey(eventName) == true
         || _states.Exists(state => state.Transitions.ContainsKey(eventName));
 
+    /// <summary>The events that the machine has a use for in some state, apart from the finish of a state.</summary>
+    public IEnumerable<string> Heard() => _states.SelectMany(state => state.Transitions.Keys)
+        .Concat(_globalTransitions?.Keys ?? Enumerable.Empty<string>()).Concat(_reactions?.Keys ?? Enumerable.Empty<string>())
+        .Where(name => name != Finished).Distinct();
+
     /// <summary>Transitions to states that do not exist, and states that nothing leads to.</summary>
     public IEnumerable<string> Faults()
     {

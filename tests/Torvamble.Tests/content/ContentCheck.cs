@@ -10,6 +10,16 @@ namespace Torvamble.Tests.Content;
 /// </summary>
 public sealed partial class ContentCheck
 {
+    /// <summary>The names that the source and the tables give, other than to the events of transitions.</summary>
+    private static readonly Lazy<HashSet<string>> s_named = new(() =>
+    {
+        string root = Repository.Root();
+        var files = Directory.GetFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Concat(Directory.GetFiles(Path.Combine(root, "content", "tables")));
+        return [.. files.Select(File.ReadAllText).SelectMany(text => NamedText().Matches(text))
+            .Select(match => match.Groups[1].Success ? match.Groups[1].Value : match.Groups[2].Value)];
+    });
+
     [Theory]
     [InlineData(1)]
     [InlineData(50)]
@@ -24,7 +34,7 @@ public sealed partial class ContentCheck
             .Concat(Scene.Roots.ToArray().Where(root => root.KeepAcrossScenes))
             .ToList();
 
-        Assert.Empty(drafts.SelectMany(Faults).Distinct());
+        Assert.Empty(drafts.SelectMany(Faults).Concat(Unraised(drafts)).Distinct());
         Assert.Empty(player.Errors);
     }
 
@@ -33,12 +43,14 @@ public sealed partial class ContentCheck
     {
         using var player = new Player();
         var flow = new Flow("Faulty");
-        flow.State("First", Toasts.Show("TEXT_NONE"), Dialogs.Open("NoDialog"), Act.Add("NoVariable", 1)).Then("Missing");
+        flow.State("First", Toasts.Show("TEXT_NONE"), Dialogs.Open("NoDialog"), Act.Add("NoVariable", 1)).Then("Missing")
+            .On("NobodySends", "First");
         flow.State("Unreached");
+        var screen = new GameObject("Screen").With(flow, Ui.Button("Dead", Theme.Confirm, "TEXT_NO_CAPTION"));
 
-        var faults = Faults(new GameObject("Screen").With(flow, Ui.Button("Dead", Theme.Confirm, "TEXT_NO_CAPTION"))).ToList();
+        var faults = Faults(screen).Concat(Unraised([screen])).ToList();
 
-        foreach (string name in (string[])["TEXT_NONE", "NoDialog", "NoVariable", "Missing", "Unreached", "Dead", "TEXT_NO_CAPTION"])
+        foreach (string name in (string[])["TEXT_NONE", "NoDialog", "NoVariable", "Missing", "Unreached", "Dead", "TEXT_NO_CAPTION", "NobodySends"])
             Assert.Single(faults, fault => fault.Contains(name + '"'));
     }
 
@@ -77,6 +89,26 @@ public sealed partial class ContentCheck
         return [.. flows.SelectMany(flow => flow.Faults()), .. names, .. labels, .. buttons];
     }
 
+    /// <summary>
+    /// Events that a flow hears and that nothing can raise: no action, no button, and no text in the source or the tables other than
+    /// the transitions that hear it. Events from code or from level files are named in the source or the tables.
+    /// </summary>
+    private static IEnumerable<string> Unraised(IEnumerable<GameObject> roots)
+    {
+        var trees = roots.ToList();
+        var flows = trees.SelectMany(root => root.GetAllInChildren<Flow>(inactiveToo: true)).ToList();
+        HashSet<string> raised =
+        [
+            .. flows.SelectMany(flow => flow.Actions).SelectMany(action => action.Raises()),
+            .. trees.SelectMany(root => root.GetAllInChildren<Button>(inactiveToo: true)).Select(button => button.Event).OfType<string>(),
+            .. s_named.Value,
+        ];
+        return from flow in flows
+               from heard in flow.Heard()
+               where !raised.Contains(heard)
+               select $"{flow} hears \"{heard}\", and nothing raises it";
+    }
+
     private static bool Exists(string property, string name) => property switch
     {
         "SystemTextKey" or "Label" => IsText(name),
@@ -84,6 +116,10 @@ public sealed partial class ContentCheck
         "AssetName" or "LevelName" or "DialogPrefabName" or "DialogName" => Assets.Has(name),
         _ => true,
     };
+
+    /// <summary>A word in quotes or in a table's cell, or a member named after its class, but not the event of a transition.</summary>
+    [GeneratedRegex("""(?<!\b(?:On|OnAny|When)\()(?:["',]([A-Za-z_][\w.]*)(?=["',\r\n])|\b[A-Za-z_]\w*\.([A-Za-z_]\w*))""")]
+    private static partial Regex NamedText();
 
     [GeneratedRegex("""\bTEXT_[A-Z0-9_]*[A-Z0-9](?=[",\r\n])""")]
     private static partial Regex TextKey();
