@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using System.Net.Sockets;
 using Google.Protobuf;
+using Microsoft.AspNetCore.Connections.Features;
 using Microsoft.AspNetCore.Http;
 using Torvamble.DevServer;
 using Torvamble.Playtest;
@@ -15,8 +17,8 @@ public sealed class TestServer : IDisposable
     private readonly ConcurrentQueue<Request> _requests = new();
     private readonly List<(string Route, int Times, Func<HttpContext, RequestDelegate, Task> Handle)> _overrides = [];
     private readonly DevServerOptions _options;
+    private readonly ConcurrentDictionary<HttpContext, Hold> _held = new();
     private DevServerHost _host;
-    private int _stalled;
 
     public TestServer(Func<DevServerOptions, DevServerOptions>? configure = null)
     {
@@ -36,8 +38,12 @@ public sealed class TestServer : IDisposable
     /// <summary>Shared with the runs that connect. It starts on a Wednesday at 18:00 of the server's time.</summary>
     public SteppedClock Clock { get; } = new();
 
-    /// <summary>The requests that <see cref="Stall"/> is holding now.</summary>
-    public int Stalled => Volatile.Read(ref _stalled);
+    /// <summary>
+    /// The requests that <see cref="Stall"/> or <see cref="Trickle"/> is holding now, and whose client still waits. That is read from
+    /// the connection itself, which a client that gives up closes before its request ends, so however long the server takes to
+    /// notice, a request that has ended is never counted.
+    /// </summary>
+    public int Stalled => _held.Values.Count(hold => hold.IsWaitedOn);
 
     /// <summary>Makes a run play on the shipped set "Local", with this server's address and clock.</summary>
     public AppOptions Connect(AppOptions options) => _host.Connect(options) with { Clock = Clock };
@@ -79,9 +85,9 @@ public sealed class TestServer : IDisposable
     {
         if (inBody)
             await context.Response.Body.WriteAsync(new byte[bytes]);
-        Interlocked.Increment(ref _stalled);
+        Keep(context, true);
         await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        Interlocked.Decrement(ref _stalled);
+        Keep(context, false);
     });
 
     public void Flood(string route, long bytes, bool declared = false) =>
@@ -89,8 +95,7 @@ public sealed class TestServer : IDisposable
 
     /// <summary>Between the parts the request counts as stalled.</summary>
     public void Trickle(string route, int partBytes, TimeSpan every, Func<TimeProvider> clock, byte[]? body = null) =>
-        Override(route, (context, _) => HostileReplies.Trickle(context, partBytes, every, clock(), body,
-            waiting => Interlocked.Add(ref _stalled, waiting ? 1 : -1)));
+        Override(route, (context, _) => HostileReplies.Trickle(context, partBytes, every, clock(), body, waiting => Keep(context, waiting)));
 
     /// <summary>Drops every override.</summary>
     public void Behave()
@@ -127,6 +132,14 @@ public sealed class TestServer : IDisposable
         await (TakeOverride(route)?.Invoke(context, next) ?? next(context));
     }
 
+    private void Keep(HttpContext context, bool held)
+    {
+        if (held)
+            _held[context] = new Hold(context.Features.Get<IConnectionSocketFeature>()?.Socket, context.RequestAborted);
+        else
+            _held.TryRemove(context, out _);
+    }
+
     private Func<HttpContext, RequestDelegate, Task>? TakeOverride(string route)
     {
         lock (_overrides)
@@ -136,6 +149,25 @@ public sealed class TestServer : IDisposable
                 return null;
             _overrides[index] = _overrides[index] with { Times = _overrides[index].Times - 1 };
             return _overrides[index].Handle;
+        }
+    }
+
+    private sealed record Hold(Socket? Connection, CancellationToken Aborted)
+    {
+        /// <summary>Nothing is sent to a held request, so a connection with something to read has been closed by the client.</summary>
+        public bool IsWaitedOn
+        {
+            get
+            {
+                try
+                {
+                    return !Aborted.IsCancellationRequested && !(Connection?.Poll(0, SelectMode.SelectRead) == true && Connection.Available == 0);
+                }
+                catch (Exception e) when (e is ObjectDisposedException or SocketException)
+                {
+                    return false;
+                }
+            }
         }
     }
 

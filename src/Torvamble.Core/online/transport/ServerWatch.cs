@@ -4,7 +4,7 @@
 /// </summary>
 /// <param name="patience">
 /// How long requests may be under way without a whole reply, or bytes of a download of known size, arriving; and the longest that
-/// one exchange of another kind may take, however it trickles.
+/// one exchange of another kind may take, however it trickles (with a quarter of a second more).
 /// </param>
 public sealed class ServerWatch(TimeSpan patience) : Component
 {
@@ -21,7 +21,11 @@ public sealed class ServerWatch(TimeSpan patience) : Component
 
     internal CancellationToken GaveUp => _gaveUp.Token;
 
-    internal TimeSpan LongestExchange => patience;
+    /// <summary>
+    /// A little over the patience, so that an exchange that is silent from its start is ended by the watch, which then fails the
+    /// others too, and not by its own limit, which began a frame before the silence did.
+    /// </summary>
+    internal TimeSpan LongestExchange => patience + TimeSpan.FromSeconds(0.25);
 
     /// <summary>Safe on any thread.</summary>
     internal void NoteProgress() => Volatile.Write(ref _heard, true);
