@@ -2,8 +2,8 @@ using static Util.PEDUtil;
 
 namespace GAME_LOGIC;
 
-/// <summary>The advert chest: five a day, each after a longer wait. What is in the next one and when is the Part of
-/// <see cref="SQ_GameLogic_DailyAdBox"/>; this pays it.</summary>
+/// <summary>The advert chest: five a day, each after a longer wait. <see cref="SQ_GameLogic_DailyAdBox"/> tells what is in
+/// the next one and when it is ready; this pays it.</summary>
 public static class AdvertChest
 {
     public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithChest);
