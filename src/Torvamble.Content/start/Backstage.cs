@@ -12,9 +12,6 @@ public static class Backstage
 
     private const float SecondsBetweenSaveWarnings = 60;
 
-    /// <summary>A shorter absence is paid without a word.</summary>
-    private const int SecondsAwayForWelcome = 60;
-
     private static readonly PerRun<Absence?> s_unannounced = new();
 
     /// <summary>What was paid for time away and has not been shown yet.</summary>
@@ -45,7 +42,7 @@ public static class Backstage
                 new SQ_GameLogic_RefreshGVTimeToNow(),
                 new SQ_GameLogic_ResumeBoardAway(),
                 new PED_SaveData(),
-                new If(() => seconds.Value >= SecondsAwayForWelcome && coins.Value != "0", "Welcome"))
+                new If(() => TimeAway.IsWelcomed(seconds.Value, coins.Value), "Welcome"))
             .On("Welcome", "Welcome");
         flow.State("Welcome", new Do(() => Unannounced = new Absence(seconds.Value, coins.Value)));
         return flow.OnAny(Events.MT_APP_FOCUS, "Pay");

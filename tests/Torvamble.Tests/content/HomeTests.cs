@@ -41,6 +41,30 @@ public sealed class HomeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, "3 h", false)]
+    [InlineData(1403, "58 days", true)]
+    public void The_welcome_says_how_long_the_player_was_away_and_that_the_coins_are_in_already(int hours, string said, bool capped)
+    {
+        _player.SkipTo(5, 5, 4, 3);
+        _player.Wait(2);
+        var coins = PlayerData.Coins;
+        _player.Restart(TimeSpan.FromHours(hours));
+        var paid = PlayerData.Coins - coins;
+
+        _player.WaitFor(Announcements.WelcomeBackKey);
+        _player.Step();
+        string away = _player.TextOf($"{Announcements.WelcomeBackKey}/Away");
+        Assert.Contains($"away for {said}", away);
+        Assert.Contains("in your coins already", away);
+        Assert.Equal(capped, away.Contains("up to a day"));
+        Assert.Equal(Texts.Amount(paid.ToString()), _player.TextOf($"{Announcements.WelcomeBackKey}/Amount"));
+        var shown = PlayerData.Coins;
+        _player.Tap("Collect");
+        _player.Wait(1);
+        Assert.InRange(PlayerData.Coins - shown, 0, paid / 10); // what the board earned meanwhile, not the welcome again
+    }
+
+    [Theory]
     [InlineData("minimised")]
     [InlineData("asleep")]
     public void Time_away_is_paid_once_and_time_played_is_not_paid_again(string how)
