@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GAME_LOGIC;
 
 /// <summary>The coin bonus for an advert, offered again a rest after the last one ended.</summary>
@@ -10,6 +12,12 @@ public static class CoinBonus
     public static int SecondsUntilDue => RewardClock.SecondsUntil(Vars.CoinBonus500EndTime, Rest);
 
     public static bool IsDue => SecondsUntilDue == 0;
+
+    /// <summary>What the bonus multiplies this player's income by.</summary>
+    public static float Factor => GameDataOperation.CoinBonusFactor();
+
+    /// <summary>A <see cref="Factor"/> as the player reads it, such as "×2.7".</summary>
+    public static string Effect(float factor) => "×" + factor.ToString("0.#", CultureInfo.InvariantCulture);
 
     public static FlowAction[] Pay() => [new SQ_GameLogic_CoinBonusX5()];
 }
