@@ -22,8 +22,8 @@ public static class Backstage
     public static void Begin()
     {
         // The return comes first: saving stamps the time from which the absence is counted.
-        new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Board(), Days(), Boosts(), Saving(), SaveWarning())
-            .Spawn();
+        new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Board(), Days(), Boosts(), Saving(), SaveWarning(),
+            new BackKey()).Spawn();
         new GameObject("ModelDownloads").With(new RemoteDownloadMgr()).Spawn();
         foreach (var canvas in FlyEffects.Canvases())
             canvas.Spawn();

@@ -154,6 +154,32 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void Going_back_closes_the_top_dialog_and_leaves_a_stage_as_its_home_button_does_and_else_does_nothing()
+    {
+        _player.SkipTo(10, 10, 7, 6);
+        _player.Back();
+        _player.Wait(1);
+        Assert.Equal((HomeScene.Key, false), (Scene.Name, Dialogs.AnyOpen));
+
+        _player.Tap("Shop");
+        _player.WaitFor(CarShopDialog.Key);
+        _player.Back();
+        _player.Wait(1);
+        Assert.False(Dialogs.AnyOpen);
+
+        _player.Drag("Slot1/Car", "Trash");
+        _player.WaitFor(ScrapDialog.Key);
+        _player.Back();
+        _player.Wait(1);
+        Assert.Equal((false, 7), (Dialogs.AnyOpen, Board.At(1).CarID));
+
+        _player.Enter("Levels");
+        _player.Back();
+        _player.WaitFor("Board");
+        Assert.Equal(HomeScene.Key, Scene.Name);
+    }
+
+    [Fact]
     public void Scrapping_a_car_near_the_best_asks_first_and_a_cheap_car_goes_at_once()
     {
         _player.SkipTo(10, 10, 7, 6);
