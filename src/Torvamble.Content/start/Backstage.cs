@@ -39,9 +39,8 @@ public static class Backstage
                 new SQ_GameLogic_IsNowX5CoinBonus(),
                 new SQ_GameLogic_OffLineSeconds { OffLineSeconds = seconds },
                 new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = coins },
-                new SQ_GameLogic_RefreshGVTimeToNow(),
                 new SQ_GameLogic_ResumeBoardAway(),
-                new PED_SaveData(),
+                new SQ_GameLogic_SaveGame(),
                 new If(() => TimeAway.IsWelcomed(seconds.Value, coins.Value), "Welcome"))
             .On("Welcome", "Welcome");
         flow.State("Welcome", new Do(() => Unannounced = new Absence(seconds.Value, coins.Value)));
@@ -112,7 +111,7 @@ public static class Backstage
                 new SetVar<DateTime>(since, Var.Of(() => Clock.UtcNow)),
                 new WaitUntil(() => (Clock.UtcNow - since.Value).TotalSeconds is < 0 or >= SecondsBetweenSaves))
             .Then("Save");
-        flow.State("Save", new SQ_GameLogic_BankBoardAway(), new SQ_GameLogic_RefreshGVTimeToNow(), new PED_SaveData()).Then("Play");
+        flow.State("Save", new SQ_GameLogic_SaveGame()).Then("Play");
         flow.State("Leave", new SQ_GameLogic_LocalNotifyOfflineCoins()).Then("Save");
         return flow.OnAny(SaveRequested, "Save").OnAny(Events.MT_APP_UNFOCUS, "Leave");
     }

@@ -108,6 +108,17 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public void The_save_of_a_merge_banks_what_the_board_earned_away_from_it_as_every_save_does()
+    {
+        _run.Park(6);
+        BoardAway.Leave();
+        _run.Clock.Jump(TimeSpan.FromSeconds(100));
+        Assert.False(CarCombineAddExp(1));
+        Assert.Equal(RulesRun.Income(6) * 100, PlayerData.Amount(Vars.BoardAwayCoins));
+        Assert.InRange(PlayerData.Since(Vars.Time)!.Value.TotalSeconds, 0, 1);
+    }
+
+    [Fact]
     public void Levels_and_slots_stop_at_their_last()
     {
         int last = DesignTables.Keys("LevelUp").Max();
