@@ -42,7 +42,7 @@ public static class OfferDialogs
         var info = new SQ_GameLogic_NewCommerGift_GetInfo();
         var flow = new Flow("Gift");
         flow.State("Show", info, new Wait(1) { Unscaled = true }).Then("Show");
-        string help = Texts.Get("TEXT_GIFT_HELP", NewPlayerGift.Next, SQ_GameLogic_NewCommerGift_Do.MostGifts);
+        string help = Texts.Get("TEXT_GIFT_HELP", NewPlayerGift.Next, NewPlayerGift.MostGifts);
         return Offer("TEXT_GIFT", flow, "gift", Ui.Literal(help, Theme.Body),
             Claims.Button().Paying(() => NewPlayerGift.IsDue, [.. NewPlayerGift.Pay(),
                 Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.Diamond), new MT_DialogClose()]),
