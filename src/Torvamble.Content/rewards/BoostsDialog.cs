@@ -16,14 +16,13 @@ public static class BoostsDialog
             Ui.Bar(GameDataOperation.GetSpeedUpElapseTimePercent, Theme.Orange)
                 .With(Ui.Text(() => SpeedUpLeft, Texts.Countdown, Theme.Tag)),
             Ui.AdvertButton(Claims.Watch, Ui.Literal("+" + Texts.Duration(SpeedUpBoost.Seconds), Theme.Number)).PayingForAdvert(
-                "SpeedUp", () => SpeedUpBoost.IsDue, "TEXT_SPEED_UP_FULL", SpeedUpBoost.Pay())).Across(Anchor.Top, -152, 304),
+                "SpeedUp", SpeedUpBoost.Claim(), "TEXT_SPEED_UP_FULL")).Across(Anchor.Top, -152, 304),
         Boost("CoinBonus", "coin_bonus", "TEXT_COIN_BONUS", Ui.Text(() => CoinBonus.Factor,
             factor => Texts.Get("TEXT_COIN_BONUS_HELP", CoinBonus.Effect(factor)), Theme.Note.Left),
             Ui.Bar(() => (float)CoinBonusLeft / GameDataOperation.CoinBonusSeconds, Theme.Coins).With(Ui.Text(
                 () => (Left: CoinBonusLeft, Wait: CoinBonus.SecondsUntilDue),
                 time => time is { Left: 0, Wait: > 0 } ? Claims.NextIn(time.Wait) : Texts.Countdown(time.Left), Theme.Tag)),
-            Ui.AdvertButton(Claims.Watch, "TEXT_START").PayingForAdvert("CoinBonus", () => CoinBonus.IsDue, "TEXT_NOT_DUE",
-                CoinBonus.Pay())).Across(Anchor.Bottom, 152, 304));
+            Ui.AdvertButton(Claims.Watch, "TEXT_START").PayingForAdvert("CoinBonus", CoinBonus.Claim(), "TEXT_NOT_DUE")).Across(Anchor.Bottom, 152, 304));
 
     /// <summary>What is left of each running boost, for the home screen.</summary>
     public static GameObject Timers() => Ui.Row(10, Timer("speed_up", () => SpeedUpLeft), Timer("coin_bonus", () => CoinBonusLeft));

@@ -19,5 +19,5 @@ public static class CoinBonus
     /// <summary>A <see cref="Factor"/> as the player reads it, such as "×2.7".</summary>
     public static string Effect(float factor) => "×" + factor.ToString("0.#", CultureInfo.InvariantCulture);
 
-    public static FlowAction[] Pay() => [new SQ_GameLogic_CoinBonusX5()];
+    public static RewardClaim Claim() => new(() => IsDue, new SQ_GameLogic_CoinBonusX5());
 }

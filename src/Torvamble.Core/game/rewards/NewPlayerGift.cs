@@ -22,5 +22,5 @@ public static class NewPlayerGift
     /// <summary>Which gift of all the next one is, from 1.</summary>
     public static int Next => GetInt(Vars.NewCommerGiftCount) + 1;
 
-    public static FlowAction[] Pay() => [new SQ_GameLogic_NewCommerGift_Do(), RewardClock.Stamp(Vars.NewCommerGiftTime)];
+    public static RewardClaim Claim() => new(() => IsDue, new SQ_GameLogic_NewCommerGift_Do(), RewardClock.Stamp(Vars.NewCommerGiftTime));
 }
