@@ -19,7 +19,7 @@ public static class BoostsDialog
                 "SpeedUp", SpeedUpBoost.Claim(), "TEXT_SPEED_UP_FULL")).Across(Anchor.Top, -152, 304),
         Boost("CoinBonus", "coin_bonus", "TEXT_COIN_BONUS", Ui.Text(() => CoinBonus.Factor,
             factor => Texts.Get("TEXT_COIN_BONUS_HELP", CoinBonus.Effect(factor)), Theme.Note.Left),
-            Ui.Bar(() => (float)CoinBonusLeft / GameDataOperation.CoinBonusSeconds, Theme.Coins).With(Ui.Text(
+            Ui.Bar(() => CoinBonus.FractionLeft, Theme.Coins).With(Ui.Text(
                 () => (Left: CoinBonusLeft, Wait: CoinBonus.SecondsUntilDue),
                 time => time is { Left: 0, Wait: > 0 } ? Claims.NextIn(time.Wait) : Texts.Countdown(time.Left), Theme.Tag)),
             Ui.AdvertButton(Claims.Watch, "TEXT_START").PayingForAdvert("CoinBonus", CoinBonus.Claim(), "TEXT_NOT_DUE")).Across(Anchor.Bottom, 152, 304));

@@ -180,6 +180,18 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
+    public void The_quick_buy_price_follows_the_price_whatever_changes_it()
+    {
+        _player.SkipTo(10, 10, 7, 6);
+        string before = _player.TextOf("QuickBuy/Price");
+        PEDUtil.Set(Vars.BuyPriceOff, 50);
+        _player.Step(2);
+        int car = GameDataOperation.GetBestCar(out _);
+        Assert.Equal(Texts.Coins(GameDataOperation.CoinPrice(car).ToString()), _player.TextOf("QuickBuy/Price"));
+        Assert.NotEqual(before, _player.TextOf("QuickBuy/Price"));
+    }
+
+    [Fact]
     public void Scrapping_a_car_near_the_best_asks_first_and_a_cheap_car_goes_at_once()
     {
         _player.SkipTo(10, 10, 7, 6);

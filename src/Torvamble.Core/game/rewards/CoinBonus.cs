@@ -9,6 +9,9 @@ public static class CoinBonus
 
     public static int SecondsLeft => RewardClock.SecondsUntil(Vars.CoinBonus500EndTime);
 
+    /// <summary>How much of the running bonus is left, from 0 to 1.</summary>
+    public static float FractionLeft => Math.Min(1, (float)SecondsLeft / GameDataOperation.CoinBonusSeconds);
+
     public static int SecondsUntilDue => RewardClock.SecondsUntil(Vars.CoinBonus500EndTime, Rest);
 
     public static bool IsDue => SecondsUntilDue == 0;
