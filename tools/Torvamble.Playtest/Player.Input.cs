@@ -38,6 +38,13 @@ public sealed partial class Player
         Step(2);
     }
 
+    /// <summary>Presses Escape, or a phone's back button.</summary>
+    public void Back()
+    {
+        App.Post(new InputEvent(InputKind.Back));
+        Step(2);
+    }
+
     public void Drag(string from, string to) => Drag(Reach(from), WaitFor(to).Rect.WorldCentre);
 
     /// <param name="holding">Runs just before the pointer is let go.</param>

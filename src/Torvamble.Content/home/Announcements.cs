@@ -91,9 +91,10 @@ public static class Announcements
         return Dialogs.Celebration(Ui.Text("TEXT_WELCOME_BACK", Theme.Title), flow,
             Ui.Icon("coins", 280).At(0, 150).Pulsing(0.03f, 2),
             Ui.Text(coins, Texts.Amount, Theme.Huge).Named("Amount").At(0, -50, 600, 90),
-            Ui.Text(seconds, away => Texts.Get("TEXT_EARNED_AWAY", Texts.Duration(away)),
-                Theme.Body with { Color = Color.White, Outline = 2.5f }).At(0, -150, 560, 90),
+            Ui.Text(seconds, away => Texts.Get(TimeAway.IsCapped(away) ? "TEXT_EARNED_AWAY_LONG" : "TEXT_EARNED_AWAY", Texts.Duration(away)),
+                Theme.Body with { Color = Color.White, Outline = 2.5f }).Named("Away").At(0, -160, 580, 110),
             Claims.Doubler("OffLine", Collect, new SQ_GameLogic_AddCoinAction { Coins = coins }).At(0, -410),
-            Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
+            // Paid already: the button only sends the coins on their way.
+            Ui.Button(Collect, Theme.Confirm, "TEXT_GREAT").At(0, -300));
     }
 }

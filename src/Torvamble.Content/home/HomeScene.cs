@@ -8,9 +8,6 @@ public static class HomeScene
     /// <summary>Broadcast when a car has been put on the board by a purchase.</summary>
     public const string CarBought = "CarBought";
 
-    /// <summary>Broadcast when something other than a purchase has changed what cars cost.</summary>
-    public const string PricesChanged = "PricesChanged";
-
     public static void Register(Catalog catalog)
     {
         catalog.AddScene(Key, Build)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GAME_LOGIC;
 
 namespace Torvamble.Content;
@@ -20,7 +21,6 @@ public static class QuickBuy
             .On("QuickBuy", "Choose")
             .On("Stranded", "Rescue")
             .On(HomeScene.CarBought, "Offer")
-            .On(HomeScene.PricesChanged, "Offer")
             .On(GameEvents.TopCarUpdated, "Offer");
 
         // The counters move only after a purchase, so that a refusal does not use an upgrade up.
@@ -46,8 +46,12 @@ public static class QuickBuy
                 Ui.Picture(() => car.Value, CarPictures.Of).At(Anchor.Left, 74, 2, 135, 108),
                 Ui.Text(car, level => Texts.Get("TEXT_BUY_CAR", level), Theme.Tag with { Size = 24 }).At(Anchor.Right, -102, 24, 184, 34),
                 Ui.Text(price, Texts.Coins, Theme.Number).Named("Price").At(Anchor.Right, -102, -18, 184, 46))
-            .AvailableWhen(canPay).With(flow);
+            .AvailableWhen(canPay).With(flow).FollowingPrice(car, price);
     }
+
+    /// <summary>Keeps <paramref name="price"/> at what <paramref name="car"/> costs in coins, whatever changes that.</summary>
+    public static GameObject FollowingPrice(this GameObject button, Var<int> car, Var<string> price) =>
+        button.Watch(() => GameDataOperation.CoinPriceKey(car.Value), _ => price.Value = GameDataOperation.CoinPrice(car.Value).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Raises "Bought" or "Refused".</summary>
     public static FlowAction Buy(Var<int> car, Var<string> reason, bool diamonds = false, bool free = false, bool upgrade = false) =>

@@ -21,9 +21,10 @@ public static class Texts
 
     public static string Diamonds(int count) => With("diamond", count);
 
-    /// <summary>In whole hours and minutes.</summary>
+    /// <summary>In whole hours and minutes; from two days on in whole days.</summary>
     public static string Duration(int seconds) => Math.DivRem(seconds / 60, 60) switch
     {
+        ( >= 48, _) => Get("TEXT_DAYS", seconds / 86400),
         (0, var minutes) => Get("TEXT_MINUTES", minutes),
         (var hours, 0) => Get("TEXT_HOURS", hours),
         var (hours, minutes) => Get("TEXT_HOURS_MINUTES", hours, minutes),

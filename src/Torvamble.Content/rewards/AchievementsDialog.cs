@@ -29,8 +29,7 @@ public static class AchievementsDialog
             Progress(() => (float)achievement.Done / achievement.Target, count),
             Ui.Literal(goal, Theme.Note.Left),
             Ui.Button(Claims.Claim, Theme.Confirm, Ui.Literal(diamonds, Theme.Number).Fill(8, 0, 8, 0)).Fill()
-                .Paying(() => achievement.IsClaimable, new SQ_GameLogic_AchieveGetReward { AchievenmentID = id },
-                    Act.Fly(GEEffectType.Diamond))
+                .Paying(achievement.Claim(), Act.Fly(GEEffectType.Diamond))
                 .ShownWhen(() => !achievement.IsClaimed),
             ShopRows.Done().ShownWhen(() => achievement.IsClaimed)).With(flow);
     }

@@ -1,6 +1,8 @@
+using GAME_LOGIC;
+
 namespace Torvamble.Content;
 
-/// <summary>Buttons that pay rewards. Several reward actions pay whether or not the reward is due, so the check is here.</summary>
+/// <summary>Buttons that claim rewards. A claim pays only what is due; the button is grey while it is not, and says why.</summary>
 public static class Claims
 {
     public const string Claim = "Claim";
@@ -11,23 +13,24 @@ public static class Claims
     public static GameObject Button(string textKey = "TEXT_CLAIM") =>
         Ui.Button(Claim, Theme.Confirm, Ui.Text(textKey, s_caption).Fill(10, 0, 10, 0));
 
-    /// <summary>Makes a button pay when the reward is due. Otherwise it is grey, and says why.</summary>
-    public static GameObject Paying(this GameObject button, Func<bool> due, params FlowAction[] pay) =>
-        Wire(button, due, null, "TEXT_NOT_DUE", pay);
+    /// <summary>Makes a button take the claim, and then run <paramref name="then"/>.</summary>
+    public static GameObject Paying(this GameObject button, RewardClaim claim, params FlowAction[] then) =>
+        Wire(button, claim, null, "TEXT_NOT_DUE", then);
 
     /// <summary>Like <see cref="Paying"/>, after an advert that was watched to its end.</summary>
-    public static GameObject PayingForAdvert(this GameObject button, string reward, Func<bool> due, Var<string> refusal,
-        params FlowAction[] pay) =>
-        Wire(button, due, reward, refusal, pay);
+    public static GameObject PayingForAdvert(this GameObject button, string reward, RewardClaim claim, Var<string> refusal,
+        params FlowAction[] then) =>
+        Wire(button, claim, reward, refusal, then);
 
     /// <summary>For a dialog whose prize has been paid: pays it once more for an advert, then sends the dialog an event.</summary>
     public static GameObject Doubler(string reward, string then, params FlowAction[] payAgain) => Ui.AdvertButton(Watch, "TEXT_DOUBLE")
-        .PayingForAdvert(reward, () => true, "", [.. payAgain, new Send(then, Var.Of(() => DialogManager.Instance.m_CurDialog))]);
+        .PayingForAdvert(reward, new RewardClaim(() => true, payAgain), "", new Send(then, Var.Of(() => DialogManager.Instance.m_CurDialog)));
 
     public static string NextIn(int seconds) => Texts.Get("TEXT_NEXT_IN", Texts.Countdown(seconds));
 
-    private static GameObject Wire(GameObject button, Func<bool> due, string? advert, Var<string> refusal, FlowAction[] pay)
+    private static GameObject Wire(GameObject button, RewardClaim claim, string? advert, Var<string> refusal, FlowAction[] then)
     {
+        Func<bool> due = () => claim.IsDue;
         var flow = new Flow("Claim");
         flow.State("Idle").On(button.Name, advert == null ? "Pay" : "Watch");
         if (advert != null)
@@ -37,7 +40,7 @@ public static class Claims
                 .On(Advert.Rewarded, "Pay")
                 .On(Advert.NotRewarded, "Idle");
         }
-        flow.State("Pay", [new If(due, null, "Refused"), .. pay, Act.Play("reward"), Act.Save()]).On("Refused", "Explain").Then("Idle");
+        flow.State("Pay", claim.Take("Refused", [.. then, Act.Play("reward"), Act.Save()])).On("Refused", "Explain").Then("Idle");
         flow.State("Explain", Toasts.Refuse(refusal)).Then("Idle");
         return button.AvailableWhen(due).With(flow);
     }

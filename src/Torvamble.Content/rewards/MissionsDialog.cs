@@ -19,14 +19,11 @@ public static class MissionsDialog
 
     private static GameObject FreeMerges()
     {
-        static int Left() => RewardClock.SecondsUntil(Vars.DailyMissionFreeCoin, GameDataOperation.FreeRewardWait);
         return Row("Free", ShopRows.Icon("gift"), Ui.Text("TEXT_MISSION_FREE", TitleStyle),
-            Progress(() => 1 - Left() / (float)GameDataOperation.FreeRewardWait.TotalSeconds,
-                Ui.Text(Left, left => left > 0 ? Claims.NextIn(left) : Texts.Get("TEXT_FREE"), ProgressStyle)),
-            Ui.Literal(Texts.With("auto_merge", Texts.Get("TEXT_MERGES", SQ_GameLogic_DailyMissionDoFreeCoin.AutomaticMerges)),
-                RewardStyle),
-            Claims.Button().Fill().Paying(GameDataOperation.HaveDailyMissionFreeCoin,
-                new SQ_GameLogic_DailyMissionDoFreeCoin(), Act.Fly(GEEffectType.AutoCombine)));
+            Progress(() => GAME_LOGIC.FreeMerges.WaitPassed,
+                Ui.Text(() => GAME_LOGIC.FreeMerges.SecondsUntilDue, left => left > 0 ? Claims.NextIn(left) : Texts.Get("TEXT_FREE"), ProgressStyle)),
+            Ui.Literal(Texts.With("auto_merge", Texts.Get("TEXT_MERGES", GAME_LOGIC.FreeMerges.Merges)), RewardStyle),
+            Claims.Button().Fill().Paying(GAME_LOGIC.FreeMerges.Claim(), Act.Fly(GEEffectType.AutoCombine)));
     }
 
     private static GameObject Merges()
@@ -72,7 +69,7 @@ public static class MissionsDialog
         var (due, _, taken) = (State(Due), State(Open), State(Taken));
         flow.OnAny(Backstage.SaveRequested, "Look").OnAny(GameEvents.RefreshRedDot, "Look");
         return Row(name, picture, title, Progress(() => info.Progress.Value, Ui.Value(info.ProgressStr, ProgressStyle)), reward,
-            Claims.Button().Fill().Paying(() => due.IsCurrent, pay).ShownWhen(() => !taken.IsCurrent),
+            Claims.Button().Fill().Paying(new RewardClaim(() => due.IsCurrent, pay)).ShownWhen(() => !taken.IsCurrent),
             ShopRows.Done().ShownWhen(() => taken.IsCurrent)).With(flow);
 
         FlowState State(string name)

@@ -23,9 +23,10 @@ public static class OfferDialogs
                 : Texts.Get("TEXT_LEFT_TODAY", chest.LeftTimes.Value);
         return Offer("TEXT_CHEST", flow, "chest",
             Ui.Text(() => (flow.StateName, chest.CDStr.Value, chest.LeftTimes.Value), _ => Status(), Theme.Body),
-            Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("Chest", () => ready.IsCurrent,
+            Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("Chest",
+                AdvertChest.Claim(chest, Connection.IsUp ? ServerRewards.Chest(chest.HuaFei) : null),
                 Var.Of(() => AdvertChest.IsSpent ? "TEXT_BACK_TOMORROW" : "TEXT_NOT_DUE"),
-                [AdvertChest.Stamp(), .. Connection.IsUp ? [ServerRewards.Chest(chest.HuaFei)] : PayChest(chest)]),
+                Connection.IsUp ? [] : [Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.MyCash), Act.Fly(GEEffectType.AutoCombine)]),
             Prizes.Tile("coins", chest.GoldStr, Texts.Amount),
             Prizes.Tile("red_packet", chest.HuaFei, count => Texts.Plain(count)),
             Prizes.Tile("auto_merge", chest.AutoCombineNums, count => Texts.Get("TEXT_MERGES", count)));
@@ -42,10 +43,9 @@ public static class OfferDialogs
         var info = new SQ_GameLogic_NewCommerGift_GetInfo();
         var flow = new Flow("Gift");
         flow.State("Show", info, new Wait(1) { Unscaled = true }).Then("Show");
-        string help = Texts.Get("TEXT_GIFT_HELP", NewPlayerGift.Next, SQ_GameLogic_NewCommerGift_Do.MostGifts);
+        string help = Texts.Get("TEXT_GIFT_HELP", NewPlayerGift.Next, NewPlayerGift.MostGifts);
         return Offer("TEXT_GIFT", flow, "gift", Ui.Literal(help, Theme.Body),
-            Claims.Button().Paying(() => NewPlayerGift.IsDue, [.. NewPlayerGift.Pay(),
-                Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.Diamond), new MT_DialogClose()]),
+            Claims.Button().Paying(NewPlayerGift.Claim(), Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.Diamond), new MT_DialogClose()),
             Prizes.Tile("coins", info.SavedCoinNumber, amount => amount),
             Prizes.Tile("diamonds", info.SavedDiamondNumber, amount => amount),
             Prizes.Tile("box_parachute", Texts.Get("TEXT_GIFT_CARS", GameDataOperation.NewCommerGift_GetCarID())));
@@ -53,20 +53,13 @@ public static class OfferDialogs
 
     public static GameObject ExtraBay() =>
         Offer("TEXT_EXTRA_BAY", new Flow("ExtraBay"), "parking_plus", Ui.Text("TEXT_EXTRA_BAY_HELP", Theme.Body),
-            Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("AddSlot", () => ExtraBayOffer.IsDue, "TEXT_BACK_TOMORROW",
-                [.. ExtraBayOffer.Pay(), new MT_DialogClose()]));
+            Ui.AdvertButton(Claims.Watch, "TEXT_OPEN").PayingForAdvert("AddSlot", ExtraBayOffer.Claim(), "TEXT_BACK_TOMORROW",
+                new MT_DialogClose()));
 
     public static GameObject MoreMerges() => Offer("TEXT_MORE_MERGES", new Flow("MoreMerges"), "auto_merge",
         Ui.Text(() => AdvertMerges.AdvertsLeft, left => Texts.Get(left > 0 ? "TEXT_MORE_MERGES_HELP" : "TEXT_BACK_TOMORROW"), Theme.Body),
         Ui.AdvertButton(Claims.Watch, Ui.Literal(Texts.Get("TEXT_MERGES", AdvertMerges.PerAdvert), Theme.Number)).PayingForAdvert(
-            "AutoCombine", () => AdvertMerges.IsDue, "TEXT_BACK_TOMORROW",
-            [.. AdvertMerges.Pay(), Act.Fly(GEEffectType.AutoCombine), new MT_DialogClose()]));
-
-    private static FlowAction[] PayChest(SQ_GameLogic_DailyAdBox chest) =>
-    [
-        .. AdvertChest.Pay(chest),
-        Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.MyCash), Act.Fly(GEEffectType.AutoCombine),
-    ];
+            "AutoCombine", AdvertMerges.Claim(), "TEXT_BACK_TOMORROW", Act.Fly(GEEffectType.AutoCombine), new MT_DialogClose()));
 
     private static GameObject Offer(string titleKey, Flow flow, string icon, GameObject text, GameObject button,
         params GameObject[] prizes) =>

@@ -24,15 +24,14 @@ public static class SignInDialog
                 .Select(day => Day(day).At(Anchor.Top, ((day - 1) % 3 - 1) * 206, -145 - (day - 1) / 3 * 196, 194, 184))),
             Day(Days).At(Anchor.Top, 0, -527, 606, 164),
             Ui.Row(16,
-                    Claims.Button().Sized(250, 92).Paying(() => IsDue, Pay(doubled: false)),
+                    Claims.Button().Sized(250, 92).Paying(SignIn.Claim(doubled: false), Act.Fly(GEEffectType.Diamond)),
                     Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
-                        .PayingForAdvert("DaySign", () => IsDue, "TEXT_NOT_DUE", Pay(doubled: true)))
+                        .PayingForAdvert("DaySign", SignIn.Claim(doubled: true), "TEXT_NOT_DUE", Act.Fly(GEEffectType.Diamond)))
                 .Across(Anchor.Bottom, 58, 92).ShownWhen(() => IsDue),
             Ui.Text(() => SignIn.SecondsUntilDue, Claims.NextIn, Theme.Heading)
                 .Across(Anchor.Bottom, 58, 60).ShownWhen(() => !IsDue));
     }
 
-    private static FlowAction[] Pay(bool doubled) => [.. SignIn.Pay(doubled), Act.Fly(GEEffectType.Diamond)];
 
     private static GameObject Day(int day) => Ui.Group($"Day{day}",
         Ui.Card(Theme.Well),

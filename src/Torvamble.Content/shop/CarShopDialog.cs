@@ -29,9 +29,7 @@ public static class CarShopDialog
             known ? Rate(car) : "",
             GameDataOperation.canBuyByCoins(car) ? Offer(car, diamonds: false)
             : car <= ShopOffers.BestForDiamonds ? Offer(car, diamonds: true)
-            : ShopRows.Locked(DesignTables.HasRow(DesignTables.Cars, car + ShopOffers.LevelsBehindTopCar)
-                ? Texts.Get("TEXT_NEEDS_CAR", car + ShopOffers.LevelsBehindTopCar)
-                : Texts.Get("TEXT_MERGE_ONLY")));
+            : ShopRows.Locked(ShopOffers.UnlockedBy(car) is { } best ? Texts.Get("TEXT_NEEDS_CAR", best) : Texts.Get("TEXT_MERGE_ONLY")));
     }
 
     private static GameObject Offer(int car, bool diamonds)
@@ -43,7 +41,8 @@ public static class CarShopDialog
         flow.State("Buy", QuickBuy.Buy(car, reason, diamonds)).On("Bought", "Bought").On("Refused", "Explain");
         flow.State("Bought", Act.Play("buy"), new Broadcast(HomeScene.CarBought), Act.Save()).Then("Offer");
         flow.State("Explain", Toasts.Refuse(reason)).Then("Offer");
-        var button = (diamonds ? ShopRows.DiamondButton(GameDataOperation.DiamondPrice(car)) : ShopRows.CoinButton(price)).With(flow);
+        var button = diamonds ? ShopRows.DiamondButton(GameDataOperation.DiamondPrice(car)).With(flow)
+            : ShopRows.CoinButton(price).With(flow).FollowingPrice(car, price);
         return car == ShopOffers.Car ? FreeOr(button, car) : button;
     }
 

@@ -34,7 +34,7 @@ public static class PrivilegeDialog
         var flow = new Flow("Rung");
         flow.State("Idle").On("Buy", "Buy");
         flow.State("Buy", ladder.Buy(rung)).On("Bought", "Bought").On("Refused", "Explain");
-        flow.State("Bought", Act.Play("reward"), new Broadcast(HomeScene.PricesChanged), Act.Save());
+        flow.State("Bought", Act.Play("reward"), Act.Save());
         flow.State("Explain", Toasts.Refuse("TEXT_ERR_NOTENOUGHTGOLDS")).Then("Idle");
 
         string price = ExcelDataMgr.GetText(ladder.Table, rung, "Price");

@@ -35,8 +35,8 @@ public static class EndlessStage
         flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result").On(HomeScene.Key, "Result");
         flow.State("Result", [.. EndlessPayout.Pay(distance, coins, paidCoins), Act.Save(), Act.Play("reward")]);
 
-        var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE").PayingForAdvert("LoopStage", () => !doubled.Value, "TEXT_NOT_DUE",
-            [.. EndlessPayout.PayAgain(paidCoins), new SetVar<bool>(doubled, true)]);
+        var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE").PayingForAdvert("LoopStage",
+            new RewardClaim(() => !doubled.Value, EndlessPayout.PayAgain(paidCoins)), "TEXT_NOT_DUE", new SetVar<bool>(doubled, true));
         static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
         GameObject Best(TextStyle style) => Ui.Text(() => PlayerData.Int(Vars.InfiniteDistance),
             best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);

@@ -39,8 +39,8 @@ public static class RaceStage
             flow.State(lost);
         }
 
-        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES").PayingForAdvert("MultiStage", () => boxes.Value == 1,
-            "TEXT_NOT_DUE", [.. RaceBoxes.PayAdvert(), new SetVar<int>(boxes, Var.Of(() => RaceBoxes.ForAdvert))]);
+        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES").PayingForAdvert("MultiStage",
+            new RewardClaim(() => boxes.Value == 1, RaceBoxes.PayAdvert()), "TEXT_NOT_DUE", new SetVar<int>(boxes, Var.Of(() => RaceBoxes.ForAdvert)));
 
         return stage.With(
         [

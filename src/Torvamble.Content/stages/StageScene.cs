@@ -124,7 +124,7 @@ public sealed class StageScene
             .Then("Racing");
         Flow.OnAny("Revived", "Revive");
         return Ui.AdvertButton("Revive", "TEXT_STAGE_REVIVE").Sized(412, 96)
-            .PayingForAdvert("Revive", () => true, "", new Send("Revived", _screen))
+            .PayingForAdvert("Revive", new RewardClaim(() => true, new Send("Revived", _screen)), "")
             .ShownWhen(() => available.Value);
     }
 

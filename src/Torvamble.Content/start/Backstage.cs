@@ -12,9 +12,6 @@ public static class Backstage
 
     private const float SecondsBetweenSaveWarnings = 60;
 
-    /// <summary>A shorter absence is paid without a word.</summary>
-    private const int SecondsAwayForWelcome = 60;
-
     private static readonly PerRun<Absence?> s_unannounced = new();
 
     /// <summary>What was paid for time away and has not been shown yet.</summary>
@@ -25,8 +22,8 @@ public static class Backstage
     public static void Begin()
     {
         // The return comes first: saving stamps the time from which the absence is counted.
-        new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Board(), Days(), Boosts(), Saving(), SaveWarning())
-            .Spawn();
+        new GameObject("Backstage") { KeepAcrossScenes = true }.With(Return(), Board(), Days(), Boosts(), Saving(), SaveWarning(),
+            new BackKey()).Spawn();
         new GameObject("ModelDownloads").With(new RemoteDownloadMgr()).Spawn();
         foreach (var canvas in FlyEffects.Canvases())
             canvas.Spawn();
@@ -42,10 +39,9 @@ public static class Backstage
                 new SQ_GameLogic_IsNowX5CoinBonus(),
                 new SQ_GameLogic_OffLineSeconds { OffLineSeconds = seconds },
                 new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = coins },
-                new SQ_GameLogic_RefreshGVTimeToNow(),
                 new SQ_GameLogic_ResumeBoardAway(),
-                new PED_SaveData(),
-                new If(() => seconds.Value >= SecondsAwayForWelcome && coins.Value != "0", "Welcome"))
+                new SQ_GameLogic_SaveGame(),
+                new If(() => TimeAway.IsWelcomed(seconds.Value, coins.Value), "Welcome"))
             .On("Welcome", "Welcome");
         flow.State("Welcome", new Do(() => Unannounced = new Absence(seconds.Value, coins.Value)));
         return flow.OnAny(Events.MT_APP_FOCUS, "Pay");
@@ -115,7 +111,7 @@ public static class Backstage
                 new SetVar<DateTime>(since, Var.Of(() => Clock.UtcNow)),
                 new WaitUntil(() => (Clock.UtcNow - since.Value).TotalSeconds is < 0 or >= SecondsBetweenSaves))
             .Then("Save");
-        flow.State("Save", new SQ_GameLogic_BankBoardAway(), new SQ_GameLogic_RefreshGVTimeToNow(), new PED_SaveData()).Then("Play");
+        flow.State("Save", new SQ_GameLogic_SaveGame()).Then("Play");
         flow.State("Leave", new SQ_GameLogic_LocalNotifyOfflineCoins()).Then("Save");
         return flow.OnAny(SaveRequested, "Save").OnAny(Events.MT_APP_UNFOCUS, "Leave");
     }

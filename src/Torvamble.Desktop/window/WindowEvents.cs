@@ -52,7 +52,7 @@ internal sealed class WindowEvents : IDisposable
             EventType.FingerMove => Finger(InputKind.FingerMove),
             EventType.FingerUp => Finger(InputKind.FingerUp),
             EventType.Text => new InputEvent(InputKind.Text) { Text = Marshal.PtrToStringUTF8(e + 12) },
-            EventType.KeyDown => Key(Int(20), Marshal.ReadInt16(e, 24)),
+            EventType.KeyDown => Key(Int(20), Marshal.ReadInt16(e, 24), repeated: Marshal.ReadByte(e, 13) != 0),
             _ => null,
         };
         if (input != null)
@@ -60,13 +60,15 @@ internal sealed class WindowEvents : IDisposable
         return 0;
     }
 
-    private static InputEvent? Key(int key, int modifiers)
+    private static InputEvent? Key(int key, int modifiers, bool repeated)
     {
-        const int ControlOrCommand = 0x0cc0;
+        const int ControlOrCommand = 0x0cc0, Escape = 0x1b;
         return key switch
         {
             '\b' => new InputEvent(InputKind.Backspace),
             '\r' => new InputEvent(InputKind.Enter),
+            // A held key goes back once, not through every dialog behind.
+            Escape when !repeated => new InputEvent(InputKind.Back),
             'v' when (modifiers & ControlOrCommand) != 0 => new InputEvent(InputKind.Text) { Text = Sdl.ClipboardText },
             _ => null,
         };

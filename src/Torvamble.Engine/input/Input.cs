@@ -2,7 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Torvamble.Engine;
 
-public enum InputKind { Move, Down, Up, Wheel, FingerDown, FingerMove, FingerUp, Text, Backspace, Enter }
+/// <summary>What the window reports. <see cref="Back"/> is the desktop's Escape key or a phone's back button.</summary>
+public enum InputKind { Move, Down, Up, Wheel, FingerDown, FingerMove, FingerUp, Text, Backspace, Enter, Back }
 
 /// <summary>Something the player did, as the window reports it.</summary>
 /// <param name="Position">In window pixels from the bottom left.</param>
@@ -29,6 +30,9 @@ public static class Input
     public static MouseState Mouse => App.Current.Input.Seen.Mouse;
 
     public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(App.Current.Input.Seen.Touches);
+
+    /// <summary>The player asked to go back, by Escape or a phone's back button, since the last frame.</summary>
+    public static bool WentBack => App.Current.Input.Seen.WentBack;
 
     /// <summary>The window's size in pixels.</summary>
     public static Vector2 ScreenSize => App.Current.ScreenSize;

@@ -8,6 +8,8 @@ internal sealed class InputState
 
     public List<Touch> Touches { get; } = [];
 
+    public bool WentBack { get; private set; }
+
     public void Apply(InputEvent input)
     {
         switch (input.Kind)
@@ -30,12 +32,16 @@ internal sealed class InputState
             case InputKind.FingerMove or InputKind.FingerUp:
                 MoveFinger(input);
                 break;
+            case InputKind.Back:
+                WentBack = true;
+                break;
         }
     }
 
     public void ForgetChanges()
     {
         Mouse = Mouse with { WentDown = false, WentUp = false, Wheel = 0 };
+        WentBack = false;
         Touches.RemoveAll(static touch => touch.Phase == TouchPhase.Ended);
         foreach (ref var touch in CollectionsMarshal.AsSpan(Touches))
             touch = touch with { Delta = default, Phase = TouchPhase.Stationary };

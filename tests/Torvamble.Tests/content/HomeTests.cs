@@ -41,6 +41,30 @@ public sealed class HomeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, "3 h", false)]
+    [InlineData(1403, "58 days", true)]
+    public void The_welcome_says_how_long_the_player_was_away_and_that_the_coins_are_in_already(int hours, string said, bool capped)
+    {
+        _player.SkipTo(5, 5, 4, 3);
+        _player.Wait(2);
+        var coins = PlayerData.Coins;
+        _player.Restart(TimeSpan.FromHours(hours));
+        var paid = PlayerData.Coins - coins;
+
+        _player.WaitFor(Announcements.WelcomeBackKey);
+        _player.Step();
+        string away = _player.TextOf($"{Announcements.WelcomeBackKey}/Away");
+        Assert.Contains($"away for {said}", away);
+        Assert.Contains("in your coins already", away);
+        Assert.Equal(capped, away.Contains("up to a day"));
+        Assert.Equal(Texts.Amount(paid.ToString()), _player.TextOf($"{Announcements.WelcomeBackKey}/Amount"));
+        var shown = PlayerData.Coins;
+        _player.Tap("Collect");
+        _player.Wait(1);
+        Assert.InRange(PlayerData.Coins - shown, 0, paid / 10); // what the board earned meanwhile, not the welcome again
+    }
+
+    [Theory]
     [InlineData("minimised")]
     [InlineData("asleep")]
     public void Time_away_is_paid_once_and_time_played_is_not_paid_again(string how)
@@ -127,6 +151,44 @@ public sealed class HomeTests : IDisposable
             Assert.Equal(expected, Records.Take(5).Select(slot => slot.Car));
             Assert.Equal(expected, CarsShown.Take(5));
         }
+    }
+
+    [Fact]
+    public void Going_back_closes_the_top_dialog_and_leaves_a_stage_as_its_home_button_does_and_else_does_nothing()
+    {
+        _player.SkipTo(10, 10, 7, 6);
+        _player.Back();
+        _player.Wait(1);
+        Assert.Equal((HomeScene.Key, false), (Scene.Name, Dialogs.AnyOpen));
+
+        _player.Tap("Shop");
+        _player.WaitFor(CarShopDialog.Key);
+        _player.Back();
+        _player.Wait(1);
+        Assert.False(Dialogs.AnyOpen);
+
+        _player.Drag("Slot1/Car", "Trash");
+        _player.WaitFor(ScrapDialog.Key);
+        _player.Back();
+        _player.Wait(1);
+        Assert.Equal((false, 7), (Dialogs.AnyOpen, Board.At(1).CarID));
+
+        _player.Enter("Levels");
+        _player.Back();
+        _player.WaitFor("Board");
+        Assert.Equal(HomeScene.Key, Scene.Name);
+    }
+
+    [Fact]
+    public void The_quick_buy_price_follows_the_price_whatever_changes_it()
+    {
+        _player.SkipTo(10, 10, 7, 6);
+        string before = _player.TextOf("QuickBuy/Price");
+        PEDUtil.Set(Vars.BuyPriceOff, 50);
+        _player.Step(2);
+        int car = GameDataOperation.GetBestCar(out _);
+        Assert.Equal(Texts.Coins(GameDataOperation.CoinPrice(car).ToString()), _player.TextOf("QuickBuy/Price"));
+        Assert.NotEqual(before, _player.TextOf("QuickBuy/Price"));
     }
 
     [Fact]

@@ -39,6 +39,25 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "×6")]
+    [InlineData(20, "×2.7")]
+    public void The_coin_bonus_and_the_air_drop_say_what_the_bonus_does_to_this_income(int bought, string effect)
+    {
+        _run.Park(30, 30);
+        _run[Vars.CurAddCoinBonusID].SetValue(bought);
+        _run.StampAgo(Vars.CoinBonus500EndTime, 600);
+        isCoinBonus500Now();
+        var before = PlayerData.CoinRate;
+        CoinBonusX5();
+        Assert.Equal((double)(PlayerData.CoinRate * 1000 / before) / 1000, CoinBonus.Factor, 0.001);
+        Assert.Equal(effect, CoinBonus.Effect(CoinBonus.Factor));
+
+        var drop = new SQ_GameLogic_AirDropGetType { Drop4CarsPercent = 0 };
+        _run.Perform(drop);
+        Assert.Equal($"{effect} coins for one minute!", drop.SavedInfoStr.Value);
+    }
+
+    [Theory]
     [InlineData(3600, 360)]
     [InlineData(30 * 3600, 8640)]
     [InlineData(-3600, 0)]
@@ -86,6 +105,17 @@ public sealed class EconomyTests : IDisposable
         LevelUpReward(isDoubleGet: true);
         Assert.Equal(2 * ExcelDataMgr.GetBig("LevelUp", 2, "GoldReward"), _run.Coins);
         Assert.Equal(2 * ExcelDataMgr.GetInt("LevelUp", 2, "DiamondReward"), _run.Int(Vars.AutoCombineNums));
+    }
+
+    [Fact]
+    public void The_save_of_a_merge_banks_what_the_board_earned_away_from_it_as_every_save_does()
+    {
+        _run.Park(6);
+        BoardAway.Leave();
+        _run.Clock.Jump(TimeSpan.FromSeconds(100));
+        Assert.False(CarCombineAddExp(1));
+        Assert.Equal(RulesRun.Income(6) * 100, PlayerData.Amount(Vars.BoardAwayCoins));
+        Assert.InRange(PlayerData.Since(Vars.Time)!.Value.TotalSeconds, 0, 1);
     }
 
     [Fact]

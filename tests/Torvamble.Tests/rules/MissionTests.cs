@@ -42,6 +42,18 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void A_claim_pays_only_what_is_due_also_where_nothing_hears_its_refusal()
+    {
+        using var run = new RulesRun();
+        run[Vars.Diamond].SetValue(0);
+        var second = new Do(() => { });
+        run.Perform(SignIn.Claim(doubled: false).Take());
+        int once = PlayerData.Diamonds;
+        run.Perform([.. SignIn.Claim(doubled: false).Take(then: second)]);
+        Assert.Equal((ExcelDataMgr.GetInt("DailyRewards", 1, "Free"), once, false), (once, PlayerData.Diamonds, second.IsEntered));
+    }
+
+    [Fact]
     public void A_daily_mission_counts_becomes_due_and_is_claimed()
     {
         using var run = new RulesRun();

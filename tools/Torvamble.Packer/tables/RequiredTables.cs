@@ -68,15 +68,19 @@ public static class RequiredTables
         }
     }
 
-    /// <summary>A table of terms has a named row for each term that the rules read, and no negative value.</summary>
+    /// <summary>A table of terms has a named row for each term that the rules read, with a value in the term's range.</summary>
     private static void CheckTerms(DesignTable table)
     {
         const string Term = "Term", Value = "Value";
         if (table.Columns is not [{ Name: Term, Type: CellType.Text }, { Name: Value, Type: CellType.Int }, ..])
             throw table.Source.HeaderError(table.Columns[0].Name, $"expected {Term}:text,{Value}:int first");
-        int negative = table.Rows.FindIndex(row => (int)row[1] < 0);
-        if (negative >= 0)
-            throw table.Source.Rows[negative].Error(Value, $"'{table.Rows[negative][1]}' is below 0");
+        for (int at = 0; at < table.Rows.Count; at++)
+        {
+            var (term, value) = ((string)table.Rows[at][0], (int)table.Rows[at][1]);
+            if (Array.Find(RewardTerms.Ranges, range => range.Term == term) is { Term: not null } range
+                && (value < range.Least || value > range.Most))
+                throw table.Source.Rows[at].Error(Value, $"'{value}' is outside {range.Least} to {range.Most}, which {term} needs");
+        }
         if (RewardTerms.All.Except(table.Rows.Select(row => (string)row[0])).FirstOrDefault() is { } missing)
             throw new ContentException(table.Source.Path, $"the term {missing} is missing");
     }

@@ -58,6 +58,15 @@ public class PaceBot(PaceGame game)
         return seconds;
     }
 
+    /// <summary>Takes the claim if the reward is due.</summary>
+    protected double? Take(RewardClaim claim, double seconds, params FlowAction[] then)
+    {
+        if (!claim.IsDue)
+            return null;
+        Game.Run(claim.Take(then: then));
+        return seconds;
+    }
+
     private void UpdateBoosts() =>
         Game.Run(new SQ_GameLogic_SetSpeedUpBuffer { Enable = GameDataOperation.isSpeedUpNow() }, new SQ_GameLogic_IsNowX5CoinBonus());
 

@@ -18,14 +18,14 @@ public class RewardBot : PaceBot
 
     protected override double? TakeReward() =>
         (SeesMissions ? TakeMission() : null)
-        ?? Claim(new If(() => SignIn.IsOffered && SignIn.IsDue, Yes), Dialog, SignIn.Pay(Doubles))
+        ?? (SignIn.IsOffered ? Take(SignIn.Claim(Doubles), Dialog) : null)
         ?? (RewardTerms.Reached(RewardTerms.FirstCarWithAchievements) ? TakeAchievement() : null)
         ?? TakeAirDrop() ?? TakeGift() ?? TurnWheel() ?? TakeShopCar();
 
     private double? TakeMission() =>
         Claim(new SQ_GameLogic_GetMainGetCarMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_GetMainGetCarMissionDo())
         ?? Claim(new SQ_GameLogic_GetDailyCombineMissionInfo { CanGetted = Yes }, Dialog, new SQ_GameLogic_DailyMissionGet())
-        ?? Claim(new SQ_GameLogic_HaveRewardDailyMissionFreeCoin { HaveEvent = Yes }, Dialog, new SQ_GameLogic_DailyMissionDoFreeCoin());
+        ?? Take(FreeMerges.Claim(), Dialog);
 
     /// <summary>Switches the automatic merge on once it can, and then lets it merge: that leaves the same board as a drag, sooner.</summary>
     protected override double? Merge()
@@ -46,7 +46,7 @@ public class RewardBot : PaceBot
     private double? TakeAchievement()
     {
         int id = DesignTables.Keys(DesignTables.AchievementList).FirstOrDefault(GameDataOperation.HaveAchievementRewardByID);
-        return Claim(new If(id != 0, Yes), Dialog, new SQ_GameLogic_AchieveGetReward { AchievenmentID = id });
+        return id != 0 ? Take(new Achievement(id).Claim(), Dialog) : null;
     }
 
     private double? TakeAirDrop()
@@ -60,7 +60,7 @@ public class RewardBot : PaceBot
         return Dialog;
     }
 
-    private double? TakeGift() => Claim(new If(() => NewPlayerGift.IsOffered, Yes), Dialog, NewPlayerGift.Pay());
+    private double? TakeGift() => NewPlayerGift.IsOffered ? Take(NewPlayerGift.Claim(), Dialog) : null;
 
     /// <summary>Turns the wheel as its dialog does, and picks the sector by the same weights.</summary>
     private double? TurnWheel()
@@ -102,11 +102,9 @@ public sealed class AdvertBot(PaceGame game) : RewardBot(game)
     private static FlowAction CountAdvert() => RewardClock.Add(Vars.DailyMissionWatchADNum, 1);
 
     /// <summary>Keeps the speed-up running rather than filling its bar.</summary>
-    private double? SpeedUp() => SpeedUpBoost.IsDue
-        ? Claim(new SQ_GameLogic_IsNowSpeedUp { NotInSpeedUp = Yes }, Advert, [.. SpeedUpBoost.Pay(), CountAdvert()])
-        : null;
+    private double? SpeedUp() => !GameDataOperation.isSpeedUpNow() ? Take(SpeedUpBoost.Claim(), Advert, CountAdvert()) : null;
 
-    private double? StartCoinBonus() => Claim(new If(() => CoinBonus.IsDue, Yes), Advert, [.. CoinBonus.Pay(), CountAdvert()]);
+    private double? StartCoinBonus() => Take(CoinBonus.Claim(), Advert, CountAdvert());
 
     private double? TakeAdvertMission() => Claim(new SQ_GameLogic_GetDailyWatchADMissionInfo { CanGetted = Yes }, Dialog,
         new SQ_GameLogic_DailyMissionGet { type = SQ_GameLogic_DailyMissionGet.MissionType.WatchAD });
@@ -114,6 +112,6 @@ public sealed class AdvertBot(PaceGame game) : RewardBot(game)
     private double? OpenChest()
     {
         var chest = new SQ_GameLogic_DailyAdBox { CanGet = Yes };
-        return Claim(chest, Advert, [AdvertChest.Stamp(), .. AdvertChest.Pay(chest), CountAdvert()]);
+        return Claim(chest, Advert, AdvertChest.Claim(chest).Take(then: CountAdvert()));
     }
 }

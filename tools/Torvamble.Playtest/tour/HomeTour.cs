@@ -54,6 +54,10 @@ internal static class HomeTour
         player.Screenshot("late-welcome-back");
         player.Tap("Collect");
         player.Screenshot("late-coins-fly", 0.4);
+        player.Restart(TimeSpan.FromDays(58));
+        player.WaitFor(Announcements.WelcomeBackKey);
+        player.Screenshot("late-welcome-back-long");
+        player.Tap("Collect");
 
         // A save that has gone missing since the last run.
         player.Quit();

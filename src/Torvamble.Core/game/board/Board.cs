@@ -8,7 +8,8 @@ public static class Board
     /// <summary>The name of the child of a slot object that holds the slot's item.</summary>
     public const string CellName = "Cell";
 
-    private const int HighestTopCar = 50;
+    /// <summary>The last of the cars, which merging cannot pass.</summary>
+    public const int HighestTopCar = 50;
 
     /// <summary>A car this close to the best one reached is not scrapped on one careless drag.</summary>
     private const int LevelsBelowTopThatAsk = 3;

@@ -40,11 +40,22 @@ public static partial class GameDataOperation
     {
         if (Stamp(Vars.CoinBonus500EndTime) is not { } end)
             return false;
-        int privilege = GetInt(Vars.CurAddCoinBonusID);
-        float bought = privilege == 0 ? 1 : ExcelDataMgr.GetFloat(DesignTables.PrivilegeAdd, privilege, "Add");
+        float bought = BoughtCoinMultiplier;
         bool running = Clock.Now <= end;
         Cell(Vars.CarAddCoinBonus).SetValue(running ? bought + CoinBonusAddition : bought);
         CalcCoinsGenPerSecond();
         return running;
     }
+
+    /// <summary>What the coin bonus multiplies the income by, on top of the bought coin multiplier. The bonus adds to that
+    /// multiplier, so the more of it is bought, the less the bonus gives.</summary>
+    public static float CoinBonusFactor()
+    {
+        float bought = BoughtCoinMultiplier;
+        return (float)(int)((bought + CoinBonusAddition) * FactorScale) / (int)(bought * FactorScale);
+    }
+
+    private static float BoughtCoinMultiplier => GetInt(Vars.CurAddCoinBonusID) is not 0 and var privilege
+        ? ExcelDataMgr.GetFloat(DesignTables.PrivilegeAdd, privilege, "Add")
+        : 1;
 }

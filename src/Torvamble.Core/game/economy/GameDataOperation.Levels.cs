@@ -30,8 +30,7 @@ public static partial class GameDataOperation
         }
         // At the last level the bar fills and stays full.
         SetAmount(Vars.Exp, BigInteger.Min(exp, need));
-        RefreshGVTimeToNow();
-        PED.Manager.SaveDataToDisk();
+        GameSave.Save();
         return false;
     }
 

@@ -36,6 +36,11 @@ public static partial class GameDataOperation
     public static BigInteger CoinPrice(int CarID) =>
         Util.Str.ParseBigInteger(PriceRow(CarID)["CurrentPrice"].GetStringValue()) * GetCurOffPercent() / 100;
 
+    /// <summary>What <see cref="CoinPrice"/> depends on: the listed price as stored and the percent of it that is paid. It
+    /// changes whenever the price does, whatever changed it, and reading it allocates nothing, so that a label can follow it.</summary>
+    public static (string Listed, int PercentPaid) CoinPriceKey(int CarID) =>
+        (PriceRow(CarID)["CurrentPrice"].GetStringValue(), GetCurOffPercent());
+
     public static int DiamondPrice(int CarID) => ExcelDataMgr.GetInt(DesignTables.Cars, CarID, "DiamondPrice");
 
     /// <summary>Counts a purchase with coins, which makes the next one dearer.</summary>

@@ -5,8 +5,6 @@ namespace GAME_LOGIC;
 
 public static partial class GameDataOperation
 {
-    private const int SignInDays = 7;
-
     /// <summary>The wait between two free rewards of the mission panel, and between two free cars of the shop.</summary>
     public static readonly TimeSpan FreeRewardWait = TimeSpan.FromMinutes(10);
 
@@ -23,7 +21,7 @@ public static partial class GameDataOperation
         int day = GetInt(Vars.NowSignDay);
         int diamonds = ExcelDataMgr.GetInt(DesignTables.DailyRewards, day, isDoubleGet ? "AdDiamond" : "Free");
         AddDiamond(diamonds);
-        Set(Vars.NowSignDay, day >= SignInDays ? 1 : day + 1);
+        Set(Vars.NowSignDay, day >= SignIn.Days ? 1 : day + 1);
         StampNow(Vars.DaysSignTime);
         return diamonds;
     }
@@ -75,7 +73,7 @@ public static partial class GameDataOperation
     public static BigInteger NewCommerGift_GetCoinNumber()
     {
         CalcCoinsGenPerSecond();
-        return 100000 + CoinsOfMinutes(120);
+        return NewPlayerGift.Coins + CoinsOfMinutes(NewPlayerGift.IncomeMinutes);
     }
 
     public static int NewCommerGift_GetCarID() => Math.Max(TopCar / 2, 1);

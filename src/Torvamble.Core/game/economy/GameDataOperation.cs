@@ -10,7 +10,6 @@ public static partial class GameDataOperation
     public const int InvectoryNumber = 12;
 
     private const int FactorScale = 10000;
-    private const int LongestOfflineSeconds = 86400;
     private const int OfflineDivisor = 10;
 
     /// <summary>Returns the amount added.</summary>
@@ -46,7 +45,7 @@ public static partial class GameDataOperation
     public static string CalcOffLineGenCoins()
     {
         CalcCoinsGenPerSecond();
-        int seconds = (int)Math.Clamp(Since(Vars.Time)?.TotalSeconds ?? 0, 0, LongestOfflineSeconds);
+        int seconds = (int)Math.Clamp(Since(Vars.Time)?.TotalSeconds ?? 0, 0, TimeAway.MostSeconds);
         return (CoinRate * seconds / OfflineDivisor).ToText();
     }
 

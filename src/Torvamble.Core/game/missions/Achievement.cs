@@ -11,10 +11,16 @@ public readonly struct Achievement(int id)
 
     public bool IsClaimable => !IsClaimed && Done == Target;
 
+    public RewardClaim Claim()
+    {
+        var achievement = this;
+        return new(() => achievement.IsClaimable, new SQ_GameLogic_AchieveGetReward { AchievenmentID = id });
+    }
+
     private PED.PEDObject ClaimedFlag =>
         PED.Manager.GetAchievementRecord(id)?["hasGetted"] ?? throw new InvalidOperationException($"The achievement {id} has no record.");
 
-    internal void Claim()
+    internal void Pay()
     {
         if (IsClaimed)
             return;

@@ -2,8 +2,8 @@ using static Util.PEDUtil;
 
 namespace GAME_LOGIC;
 
-/// <summary>The advert chest: five a day, each after a longer wait. What is in the next one and when is the Part of
-/// <see cref="SQ_GameLogic_DailyAdBox"/>; this pays it.</summary>
+/// <summary>The advert chest: five a day, each after a longer wait. <see cref="SQ_GameLogic_DailyAdBox"/> tells what is in
+/// the next one and when it is ready; this pays it.</summary>
 public static class AdvertChest
 {
     public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithChest);
@@ -12,11 +12,12 @@ public static class AdvertChest
 
     public static bool IsDue => SQ_GameLogic_DailyAdBox.Status() == SQ_GameLogic_DailyAdBox.Ready;
 
-    /// <summary>Stamps the chest, which starts the wait for the next; a server that pays it counts it itself.</summary>
-    public static FlowAction Stamp() => RewardClock.Stamp(Vars.AdBoxRewardLastTimer);
+    /// <summary>Stamps the chest, which starts the wait for the next, and pays and counts what <paramref name="chest"/> found
+    /// in it; or has <paramref name="server"/> pay it, which counts it itself.</summary>
+    public static RewardClaim Claim(SQ_GameLogic_DailyAdBox chest, FlowAction? server = null) =>
+        new(() => IsDue, [RewardClock.Stamp(Vars.AdBoxRewardLastTimer), .. server != null ? [server] : Pay(chest)]);
 
-    /// <summary>Pays and counts what <paramref name="chest"/> found in the next chest, when the game pays it itself.</summary>
-    public static FlowAction[] Pay(SQ_GameLogic_DailyAdBox chest) =>
+    private static FlowAction[] Pay(SQ_GameLogic_DailyAdBox chest) =>
     [
         new SQ_GameLogic_AddCoinAction { Coins = chest.GoldStr },
         new SQ_GameLogic_AddHongBaoAction { HongBaos = chest.HuaFei },

@@ -11,7 +11,9 @@ public static class AdvertMerges
 
     public static bool IsDue => AdvertsLeft > 0;
 
-    public static FlowAction[] Pay() =>
+    public static RewardClaim Claim() => new(() => IsDue, Pay());
+
+    private static FlowAction[] Pay() =>
     [
         RewardClock.Add(Vars.AutoCombineNums, PerAdvert),
         RewardClock.Add(Vars.AutoCombineLimitTimePerDay, 1),

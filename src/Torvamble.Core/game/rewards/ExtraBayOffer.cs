@@ -9,5 +9,6 @@ public static class ExtraBayOffer
 
     public static bool IsOffered => RewardTerms.Reached(RewardTerms.FirstCarWithExtraBay) && IsDue;
 
-    public static FlowAction[] Pay() => [new SQ_GameLogic_PlusInvectorySlot(), RewardClock.Add(Vars.AddSlotLimitTimePerDay, 1)];
+    public static RewardClaim Claim() =>
+        new(() => IsDue, new SQ_GameLogic_PlusInvectorySlot(), RewardClock.Add(Vars.AddSlotLimitTimePerDay, 1));
 }

@@ -21,6 +21,6 @@ public static class SignIn
 
     public static int Diamonds(int day) => ExcelDataMgr.GetInt(DesignTables.DailyRewards, day, "Free");
 
-    /// <summary>The sign-in action pays whether or not the day is due, so a flow asks <see cref="IsDue"/> first.</summary>
-    public static FlowAction[] Pay(bool doubled) => [new SQ_GameLogic_DaySign { isDoubleGet = doubled }];
+    /// <summary>The sign-in action itself pays whether or not the day is due; the claim asks first.</summary>
+    public static RewardClaim Claim(bool doubled) => new(() => IsDue, new SQ_GameLogic_DaySign { isDoubleGet = doubled });
 }

@@ -12,5 +12,5 @@ public static class SpeedUpBoost
 
     public static bool IsDue => SecondsLeft + Seconds <= GameDataOperation.FullSpeedUpBarSeconds;
 
-    public static FlowAction[] Pay() => [new SQ_GameLogic_SpeedUp { SpeedUpSeconds = Seconds }];
+    public static RewardClaim Claim() => new(() => IsDue, new SQ_GameLogic_SpeedUp { SpeedUpSeconds = Seconds });
 }

@@ -18,9 +18,8 @@ public sealed class SQ_GameLogic_AirDropGetType : InstantAction
         var (kind, key) = Chance.Range(0f, 1f) < Drop4CarsPercent.Value
             ? (AirDropKind.FourCars, "TEXT_AIRDROP_4CARS")
             : (AirDropKind.CoinBonus, "TEXT_AIRDROP_COINGENBUFF");
-        var language = LanguageManager.Instance;
         SavedAirDropType.Value = (int)kind;
-        SavedInfoStr.Value = (string)ExcelDataMgr.GetData(language.LanguageTextExcelName, key, language.DefaultLanguageName);
+        SavedInfoStr.Value = CombineTextResponder.CalcCombineText(key, [], kind == AirDropKind.CoinBonus ? [CoinBonus.Effect(CoinBonus.Factor)] : []);
     }
 }
 

@@ -13,7 +13,7 @@ public sealed class SQ_GameLogic_NewCommerGift_GetInfo : InstantAction
     {
         int car = GameDataOperation.NewCommerGift_GetCarID();
         SavedCoinNumber.Value = "+" + BigIntegerFormat.BigIntegerToStringB(GameDataOperation.NewCommerGift_GetCoinNumber());
-        SavedDiamondNumber.Value = $"+{SQ_GameLogic_NewCommerGift_Do.Diamonds}";
+        SavedDiamondNumber.Value = $"+{NewPlayerGift.Diamonds}";
         (SavedCarSpriteName.Value, SavedCarName.Value) = (DesignTables.CarSprite(car), DesignTables.CarName(car));
     }
 }
@@ -21,18 +21,15 @@ public sealed class SQ_GameLogic_NewCommerGift_GetInfo : InstantAction
 /// <summary>Pays the new-player gift, unless all have been given.</summary>
 public sealed class SQ_GameLogic_NewCommerGift_Do : InstantAction
 {
-    public const int MostGifts = 11;
-    public const int Diamonds = 20;
-
     protected override void Run()
     {
-        if (PEDUtil.GetInt(Vars.NewCommerGiftCount) >= MostGifts)
+        if (PEDUtil.GetInt(Vars.NewCommerGiftCount) >= NewPlayerGift.MostGifts)
             return;
         // Before the boxes land, since they would count in the coin rate.
         var coins = GameDataOperation.NewCommerGift_GetCoinNumber();
         BoxManager.Instance.DropParachutes(GameDataOperation.NewCommerGift_GetCarID());
         GameDataOperation.AddCoin(coins.ToText());
-        GameDataOperation.AddDiamond(Diamonds);
+        GameDataOperation.AddDiamond(NewPlayerGift.Diamonds);
         PEDUtil.Add(Vars.NewCommerGiftCount, 1);
     }
 }

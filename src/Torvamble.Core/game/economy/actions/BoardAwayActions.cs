@@ -8,7 +8,7 @@ public sealed class SQ_GameLogic_LeaveBoard : InstantAction
     protected override void Run() => BoardAway.Leave();
 }
 
-/// <summary>Banks the board's earnings away from it so far. Run it before each save, and before a pause.</summary>
+/// <summary>Banks the board's earnings away from it so far. Every save does it first (<see cref="GameSave"/>).</summary>
 public sealed class SQ_GameLogic_BankBoardAway : InstantAction
 {
     protected override void Run() => BoardAway.Bank();

@@ -24,7 +24,7 @@ public sealed class SQ_GameLogic_AchieveGetReward : InstantAction
 {
     public Var<int> AchievenmentID { get; init; } = 0;
 
-    protected override void Run() => new Achievement(AchievenmentID.Value).Claim();
+    protected override void Run() => new Achievement(AchievenmentID.Value).Pay();
 }
 
 /// <summary>Reports the top car to the analytics.</summary>

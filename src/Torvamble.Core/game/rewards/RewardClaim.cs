@@ -1,0 +1,27 @@
+namespace GAME_LOGIC;
+
+/// <summary>A reward as it is claimed: when it is due, and what pays it. It pays only what is due, so that neither a screen nor
+/// a scripted player has to pair the question with the payment.</summary>
+public sealed class RewardClaim(Func<bool> isDue, params FlowAction[] pay)
+{
+    public bool IsDue => isDue();
+
+    /// <summary>Pays the reward and then runs <paramref name="then"/>, when it is due. Otherwise it raises
+    /// <paramref name="refused"/>, and nothing after it in its state runs.</summary>
+    public FlowAction[] Take(string? refused = null, params FlowAction[] then) => [new WhileDue(isDue) { Refused = refused }, .. pay, .. then];
+
+    /// <summary>Finishes while the reward is due. Otherwise it raises <see cref="Refused"/> and never finishes, so that the
+    /// actions after it do not run however the state goes on.</summary>
+    private sealed class WhileDue(Func<bool> isDue) : FlowAction
+    {
+        public string? Refused { get; init; }
+
+        protected override void OnEnter()
+        {
+            if (isDue())
+                Finish();
+            else
+                Raise(Refused);
+        }
+    }
+}
