@@ -116,11 +116,17 @@ internal sealed class UploadCache
             long kept = 0;
             foreach (var entry in folder.EnumerateFileSystemInfos().OrderByDescending(entry => entry.LastWriteTimeUtc))
             {
-                bool isFolder = entry is DirectoryInfo && entry.LinkTarget == null;
-                bool isKept = entry is FileInfo { LinkTarget: null } file && file.Name.EndsWith(Suffix, StringComparison.Ordinal)
-                    && now - file.LastWriteTimeUtc < s_unusedFor && (kept += file.Length) <= Bound;
-                if (!isFolder && !isKept)
-                    entry.Delete();
+                bool isLink = entry.LinkTarget != null;
+                if (entry is DirectoryInfo && !isLink)
+                    continue;
+                bool isTexture = !isLink && entry is FileInfo && entry.Name.EndsWith(Suffix, StringComparison.Ordinal);
+                if (isTexture && now - entry.LastWriteTimeUtc < s_unusedFor && (kept += ((FileInfo)entry).Length) <= Bound)
+                    continue;
+                if (isLink)
+                    Log.Warning($"{entry.FullName} is a link, not a regular file. It is removed.");
+                else if (!isTexture && !entry.Name.EndsWith(SafeFile.PendingSuffix, StringComparison.Ordinal))
+                    Log.Warning($"{entry.FullName} is not a texture that the game keeps. It is removed.");
+                entry.Delete();
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
