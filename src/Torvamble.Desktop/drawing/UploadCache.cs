@@ -18,8 +18,8 @@ internal sealed class UploadCache
     public const long Reserve = 32L << 20;
 
     /// <summary>
-    /// The most that the folder keeps. All the textures of the game as it ships take some 90 MiB: this leaves room for a resource
-    /// update's, while what has gone out of use goes, longest unused first.
+    /// The most that the folder keeps. All the textures of the game as it ships take some 55 MiB (the two atlases 31, the fifty
+    /// cars 21, the riders 2): this leaves room for a resource update's, while what has gone out of use goes, longest unused first.
     /// </summary>
     public const long Bound = 160L << 20;
 

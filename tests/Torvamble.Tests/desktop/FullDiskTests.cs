@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using GAME_LOGIC;
 using Torvamble.Content;
 using Torvamble.Playtest;
@@ -18,7 +16,7 @@ public sealed class FullDiskTests : IDisposable
     public void Dispose()
     {
         if (_mounted)
-            Run("umount", "-l", _player.DataFolder);
+            SmallDisk.Unmount(_player.DataFolder);
         _player.Dispose();
         _display.Dispose();
     }
@@ -66,8 +64,7 @@ public sealed class FullDiskTests : IDisposable
         try
         {
             CopyAll(_player.DataFolder, held);
-            if (Run("mount", "-t", "tmpfs", "-o", $"size={DiskSize >> 20}m", "tmpfs", _player.DataFolder) is { } failure)
-                throw new InvalidOperationException($"A disk could not be mounted for the test: {failure}");
+            SmallDisk.Mount(_player.DataFolder, DiskSize);
             _mounted = true;
             CopyAll(held, _player.DataFolder);
         }
@@ -85,36 +82,5 @@ public sealed class FullDiskTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
             File.Copy(file, copy, overwrite: true);
         }
-    }
-
-    /// <returns>Null when the command succeeded; otherwise what it said.</returns>
-    private static string? Run(string command, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(command, arguments) { RedirectStandardError = true };
-        using var process = Process.Start(start)!;
-        string errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return process.ExitCode == 0 ? null : errors.Trim();
-    }
-}
-
-/// <summary>Runs a test only where it may mount a disk: on Linux, with the right to administer the system.</summary>
-public sealed class FactWhereDisksMountAttribute : FactAttribute
-{
-    private const int AdministerTheSystem = 21;
-
-    public FactWhereDisksMountAttribute()
-    {
-        if (!OperatingSystem.IsLinux())
-            Skip = "Disks are mounted for tests on Linux only.";
-        else if (!MayMount())
-            Skip = "Mounting a small disk for the test needs root, with the right to administer the system.";
-    }
-
-    private static bool MayMount()
-    {
-        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("CapEff:", StringComparison.Ordinal));
-        return line != null && ulong.TryParse(line["CapEff:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out ulong rights)
-            && (rights >> AdministerTheSystem & 1) == 1;
     }
 }
