@@ -39,6 +39,7 @@ internal sealed class UploadCache
 
     private readonly string _folder;
     private readonly Func<string, long> _freeSpace;
+    /// <summary>The block being checked, and rows on their way to a texture.</summary>
     private readonly byte[] _block = new byte[Chunk];
     private readonly byte[] _rows = new byte[Chunk];
     private bool _toldOfRoom;
@@ -46,7 +47,7 @@ internal sealed class UploadCache
     /// <param name="freeSpace">Bytes free for the user on the disk of a folder.</param>
     public UploadCache(string folder, Func<string, long>? freeSpace = null)
     {
-        (_folder, _freeSpace) = (folder, freeSpace ?? (path => new DriveInfo(path).AvailableFreeSpace));
+        (_folder, _freeSpace) = (folder, freeSpace ?? FreeSpace);
         Tidy();
     }
 
@@ -101,8 +102,12 @@ internal sealed class UploadCache
             Log.Warning($"{path} is not kept: {e.Message}");
             return null;
         }
-        return new Entry(path, Header(name, key, width, height), levels, _block);
+        return new Entry(path, Header(name, key, width, height), levels);
     }
+
+    /// <summary>Windows tells the room of a drive by its root only.</summary>
+    private static long FreeSpace(string folder) =>
+        new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(Path.GetFullPath(folder))! : folder).AvailableFreeSpace;
 
     /// <summary>Leftovers of writes that were cut short go, and so do the files that went out of use, longest unused first.</summary>
     private void Tidy()
@@ -329,7 +334,17 @@ internal sealed class UploadCache
         }
 
         /// <summary>Marks the file as used, so that tidying keeps it.</summary>
-        public void Touch() => File.SetLastWriteTimeUtc(file.SafeFileHandle, DateTime.UtcNow);
+        public void Touch()
+        {
+            try
+            {
+                File.SetLastWriteTimeUtc(file.SafeFileHandle, DateTime.UtcNow);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The texture has been read; at worst, tidying takes the file for unused and it is made again.
+            }
+        }
 
         public void Dispose() => file.Dispose();
 
@@ -356,15 +371,16 @@ internal sealed class UploadCache
     {
         private readonly string _path;
         private readonly long _levels;
-        private readonly byte[] _block;
+        private readonly byte[] _block = System.Buffers.ArrayPool<byte>.Shared.Rent(Chunk);
         private readonly List<ulong> _hashes = [];
         private FileStream? _file;
         private int _filled;
         private long _written;
+        private bool _given;
 
-        internal Entry(string path, byte[] header, long levels, byte[] block)
+        internal Entry(string path, byte[] header, long levels)
         {
-            (_path, _levels, _block) = (path, levels, block);
+            (_path, _levels) = (path, levels);
             try
             {
                 // Whatever is in the pending file's place goes first, so that nothing is written through a link or into a pipe.
@@ -410,27 +426,31 @@ internal sealed class UploadCache
         /// <summary>A cache can be made again, so a crash may lose it: it is moved into place, but not flushed to disk.</summary>
         public void Dispose()
         {
-            if (_file is not { } file)
-                return;
-            try
+            if (_file is { } file)
             {
-                if (_written == _levels)
+                try
                 {
-                    WriteBlock();
-                    file.Position = s_headerSize;
-                    file.Write(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_hashes)));
+                    if (_written == _levels)
+                    {
+                        WriteBlock();
+                        file.Position = s_headerSize;
+                        file.Write(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_hashes)));
+                    }
+                    file.Dispose();
+                    _file = null;
+                    if (_written == _levels)
+                        File.Move(Pending, _path, overwrite: true);
+                    else
+                        SafeFile.RemovePending(Pending);
                 }
-                file.Dispose();
-                _file = null;
-                if (_written == _levels)
-                    File.Move(Pending, _path, overwrite: true);
-                else
-                    SafeFile.RemovePending(Pending);
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Fail(e);
+                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Fail(e);
-            }
+            if (!_given)
+                System.Buffers.ArrayPool<byte>.Shared.Return(_block);
+            _given = true;
         }
 
         private void WriteBlock()

@@ -90,17 +90,18 @@ public static class Kills
     }
 
     /// <summary>Returns the time of the kill.</summary>
+    /// <param name="wait">For a kill while textures are kept, the textures that are kept before it, two a second.</param>
     private static DateTime PlayAndKill(string program, VirtualDisplay display, string dataFolder, string save, Moment moment, TimeSpan wait)
     {
         using var game = new GameProcess(program, display.Name, dataFolder, []);
         if (moment == Moment.WhileTexturesAreKept)
         {
-            // Half of these kills fall as a texture is being written; the others at any moment of the start.
-            if (wait > TimeSpan.FromSeconds(0.75))
-                game.WaitUntil(() => Directory.Exists(Textures(dataFolder)) && Directory.EnumerateFiles(Textures(dataFolder), "*" + SafeFile.PendingSuffix).Any()
-                    || game.Log.Contains("Showing " + HomeScene.Key), "a texture being kept", pause: 0);
-            else
-                Thread.Sleep(wait);
+            // The kill falls as a texture is being written, after the first few have been kept.
+            int first = (int)(wait.TotalSeconds * 2);
+            string folder = Textures(dataFolder);
+            game.WaitUntil(() => Directory.Exists(folder) && Directory.GetFiles(folder, "*.tex").Length >= first
+                    && Directory.EnumerateFiles(folder, "*" + SafeFile.PendingSuffix).Any()
+                || game.Log.Contains("Showing " + HomeScene.Key), "a texture being kept", pause: 0);
         }
         else if (moment != Moment.DuringStartUp)
         {
