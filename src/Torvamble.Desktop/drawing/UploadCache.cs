@@ -131,12 +131,24 @@ internal sealed class UploadCache
                     Log.Warning($"{entry.FullName} is a link, not a regular file. It is removed.");
                 else if (!isTexture && !entry.Name.EndsWith(SafeFile.PendingSuffix, StringComparison.Ordinal))
                     Log.Warning($"{entry.FullName} is not a texture that the game keeps. It is removed.");
-                entry.Delete();
+                Remove(entry);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"{_folder} could not be tidied: {e.Message}");
+        }
+
+        static void Remove(FileSystemInfo entry)
+        {
+            try
+            {
+                entry.Delete();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"{entry.FullName} could not be removed: {e.Message}");
+            }
         }
     }
 
