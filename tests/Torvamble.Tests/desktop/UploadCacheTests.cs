@@ -57,6 +57,20 @@ public sealed class UploadCacheTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_copy_under_another_name_or_with_one_changed_byte_is_not_used_even_in_part()
+    {
+        string file = Keep("car_1", 4, 2, fill: 7);
+        byte[] whole = File.ReadAllBytes(file);
+        File.Copy(file, Path.Combine(_folder, "car_2.tex"));
+        Assert.Null(_cache.Find(null!, "car_2", 4, 2, s_key));
+
+        // The first pixel of the finest level, which a piece cut from it reads.
+        whole[^(4 * (8 + 2 + 1))] ^= 1;
+        File.WriteAllBytes(file, whole);
+        Assert.Null(_cache.Cut(null!, "car_1", 4, 2, s_key, new Piece(0, 0, 1, 1)));
+    }
+
     [Theory]
     [InlineData("../car_1")]
     [InlineData("/tmp/car_1")]
@@ -125,12 +139,12 @@ public sealed class UploadCacheTests : IDisposable
         }
     }
 
-    private string Keep(string name, int width, int height)
+    private string Keep(string name, int width, int height, byte fill = 0)
     {
         using (var entry = _cache.Begin(name, width, height, s_key))
         {
             for (int level = 0; width > 0 || height > 0; level++, width >>= 1, height >>= 1)
-                entry!.Write(new byte[4 * Math.Max(1, width) * Math.Max(1, height)]);
+                entry!.Write(Enumerable.Repeat(fill, 4 * Math.Max(1, width) * Math.Max(1, height)).ToArray());
         }
         return Path.Combine(_folder, name + ".tex");
     }
