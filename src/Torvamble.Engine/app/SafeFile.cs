@@ -14,6 +14,9 @@ public static class SafeFile
     /// </summary>
     public static byte[] Read(string path, long largest)
     {
+        // Where files are not opened without blocking, an empty one is not opened at all: a pipe looks empty.
+        if (!OperatingSystem.IsLinux() && new FileInfo(path) is { Exists: true, Length: 0 })
+            return [];
         FileStream stream;
         try
         {
