@@ -60,9 +60,10 @@ internal sealed class DataFolder : IDisposable
         catch (NotARegularFileException e)
         {
             // Something else in its place was not left by another game: the game holds a file of its own.
-            string? aside = RegularFile.MoveAside(claimFile);
+            string aside = RegularFile.MoveAside(claimFile)
+                ?? throw new SurroundingsException($"{e.Message} It cannot be moved aside, so the data folder {Path} cannot be held.");
             var claim = RegularFile.Open(claimFile, RegularFile.Use.Lock);
-            AppendLog(LogLevel.Warning, aside == null ? e.Message : $"{e.Message} It is kept as {aside}.");
+            AppendLog(LogLevel.Warning, $"{e.Message} It is kept as {aside}.");
             return claim;
         }
     }
