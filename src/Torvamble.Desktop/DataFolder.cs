@@ -23,8 +23,7 @@ internal sealed class DataFolder : IDisposable
         }
         try
         {
-            // The system holds this lock for the process, so a killed game leaves none behind.
-            _claim = new FileStream(claimFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            _claim = Claim(claimFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -51,19 +50,54 @@ internal sealed class DataFolder : IDisposable
 
     public void Dispose() => _claim.Dispose();
 
-    private void AppendLog(LogLevel level, string message)
+    /// <summary>The system holds the lock for the process, so a killed game leaves none behind.</summary>
+    private FileStream Claim(string claimFile)
     {
         try
         {
-            var log = new FileInfo(System.IO.Path.Combine(Path, "log.txt"));
-            string line = FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n");
-            File.AppendAllText(log.FullName, line);
-            if (log.Length > LargestLog)
-                log.MoveTo(System.IO.Path.Combine(Path, "log.old.txt"), overwrite: true);
+            return RegularFile.Open(claimFile, RegularFile.Use.Lock);
+        }
+        catch (NotARegularFileException e)
+        {
+            // Something else in its place was not left by another game: the game holds a file of its own.
+            string aside = RegularFile.MoveAside(claimFile)
+                ?? throw new SurroundingsException($"{e.Message} It cannot be moved aside, so the data folder {Path} cannot be held.");
+            var claim = RegularFile.Open(claimFile, RegularFile.Use.Lock);
+            AppendLog(LogLevel.Warning, $"{e.Message} It is kept as {aside}.");
+            return claim;
+        }
+    }
+
+    private void AppendLog(LogLevel level, string message)
+    {
+        string log = System.IO.Path.Combine(Path, "log.txt");
+        byte[] line = System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n"));
+        try
+        {
+            long length;
+            try
+            {
+                length = Append(log, line);
+            }
+            catch (NotARegularFileException e) when (RegularFile.MoveAside(log) is { } aside)
+            {
+                byte[] told = System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Warning} {e.Message} It is kept as {aside}.\n"));
+                length = Append(log, [.. told, .. line]);
+            }
+            if (length > LargestLog)
+                File.Move(log, System.IO.Path.Combine(Path, "log.old.txt"), overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk must not stop the game, and there is nowhere left to say so.
         }
+    }
+
+    /// <summary>Returns the length of the log after the line.</summary>
+    private static long Append(string log, byte[] line)
+    {
+        using var file = RegularFile.Open(log, RegularFile.Use.Append);
+        file.Write(line);
+        return file.Length;
     }
 }

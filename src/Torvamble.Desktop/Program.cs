@@ -6,6 +6,9 @@ using Torvamble.Content;
 using Torvamble.Desktop;
 using Torvamble.Host;
 
+if (FailureBox.IsTheBox)
+    return FailureBox.ShowHere();
+
 var dataFolder = new Option<string>("--data-dir")
 {
     Description = "Where saves are kept",

@@ -26,8 +26,22 @@ public sealed class AnalyticsFile : IAnalytics
             file.Directory!.Create();
             if (file.Exists && file.Length + line.Length > MostBytes)
                 File.Move(path, path + ".old", overwrite: true);
-            File.AppendAllBytes(path, line);
+            try
+            {
+                Append(path, line);
+            }
+            catch (NotARegularFileException e) when (RegularFile.MoveAside(path) is { } aside)
+            {
+                Log.Warning($"{e.Message} It is kept as {aside}.");
+                Append(path, line);
+            }
         });
+    }
+
+    private static void Append(string path, byte[] line)
+    {
+        using var file = RegularFile.Open(path, RegularFile.Use.Append);
+        file.Write(line);
     }
 
     internal sealed record Line(DateTime Time, string Name, IReadOnlyDictionary<string, object> Parameters);

@@ -121,11 +121,16 @@ public sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>Something else in the log's place reads as empty, as the game sets it aside.</summary>
     private string ReadLog()
     {
-        if (!File.Exists(_log))
+        try
+        {
+            return System.Text.Encoding.UTF8.GetString(SafeFile.Read(_log, 64 << 20));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return "";
-        using var reader = new StreamReader(new FileStream(_log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-        return reader.ReadToEnd();
+        }
     }
 }

@@ -10,41 +10,52 @@ public static class SafeFile
 
     /// <summary>
     /// The bytes of a regular file, followed through links, of at most <paramref name="largest"/> bytes. A pipe or a device in its
-    /// place reads as empty without being opened (opening a pipe waits for a writer), and a folder, a link to one or a larger file
-    /// throws <see cref="IOException"/>.
+    /// place reads as empty without being waited on, and a folder, a link to one or a larger file throws <see cref="IOException"/>.
     /// </summary>
     public static byte[] Read(string path, long largest)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget != null)
-            info = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? throw new IOException("it is a link to a folder");
-        if (!info.Exists)
-            throw Directory.Exists(info.FullName) ? new IOException("it is a folder") : new FileNotFoundException("it is missing", path);
-        if (info.Length > largest)
-            throw new IOException($"it is too large ({info.Length} bytes, at most {largest})");
-        if (info.Length == 0)
+        // Where files are not opened without blocking, an empty one is not opened at all: a pipe looks empty.
+        if (!OperatingSystem.IsLinux() && new FileInfo(path) is { Exists: true, Length: 0 })
             return [];
-        using var stream = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        // The file may grow between the look and the read.
-        byte[] bytes = new byte[info.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        FileStream stream;
+        try
+        {
+            stream = RegularFile.Open(path, RegularFile.Use.ReadThroughLinks);
+        }
+        catch (NotARegularFileException e) when (!e.IsFolder)
+        {
+            return [];
+        }
+        catch (NotARegularFileException)
+        {
+            throw new IOException("it is a folder");
+        }
+        using (stream)
+        {
+            long length = stream.Length;
+            if (length > largest)
+                throw new IOException($"it is too large ({length} bytes, at most {largest})");
+            // The file may grow between the look and the read.
+            byte[] bytes = new byte[length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
     }
 
-    /// <summary>Writes beside the target, flushes to disk and moves over it. Failures are thrown.</summary>
+    /// <summary>
+    /// Writes beside the target, flushes to disk and moves over it. Whatever was in the pending file's place, a link included, is
+    /// removed first, so nothing is written through it. Failures are thrown, and leave no pending file.
+    /// </summary>
     /// <param name="ownerOnly">Only the user may read the file.</param>
     /// <param name="previousCopy">Where the content being replaced is kept, if anywhere.</param>
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false, string? previousCopy = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string pending = path + PendingSuffix;
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (ownerOnly && !OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
         {
             File.Delete(pending);
-            using (var stream = new FileStream(pending, options))
+            using (var stream = RegularFile.Open(pending, RegularFile.Use.CreateNew, ownerOnly))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -56,8 +67,21 @@ public static class SafeFile
         }
         finally
         {
-            if (File.Exists(pending))
+            RemovePending(pending);
+        }
+    }
+
+    /// <summary>Removes what a write left behind, unless it is a folder, which is not the write's own.</summary>
+    public static void RemovePending(string pending)
+    {
+        try
+        {
+            if (File.Exists(pending) || new FileInfo(pending).LinkTarget != null)
                 File.Delete(pending);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write has already failed or succeeded; what is left is removed before the next one.
         }
     }
 }

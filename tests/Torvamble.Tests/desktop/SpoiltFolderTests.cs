@@ -72,6 +72,83 @@ public sealed class SpoiltFolderTests : IDisposable
         Assert.Equal(TopCar, PlayerData.TopCar);
     }
 
+    [Theory]
+    [InlineData("textures/Icons.tex", false)]
+    [InlineData("textures/Icons.tex.tmp", false)]
+    [InlineData("textures/{car}.tex", false)]
+    [InlineData("textures/{car}.tex", true)]
+    [InlineData("log.txt", false)]
+    [InlineData("log.txt", true)]
+    [InlineData("analytics.jsonl", false)]
+    [InlineData("running.lock", false)]
+    public void A_pipe_or_a_link_to_one_in_place_of_a_kept_texture_the_log_or_analytics_does_not_hold_the_start(string name, bool linked)
+    {
+        _player.Quit();
+        string path = Path.Combine(_player.DataFolder, name.Replace("{car}", DesignTables.CarSprite(TopCar)));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Delete(path);
+        if (linked)
+        {
+            MakePipe(path + ".elsewhere");
+            File.CreateSymbolicLink(path, path + ".elsewhere");
+        }
+        else
+        {
+            MakePipe(path);
+        }
+
+        Play(_ => { });
+
+        Assert.Equal(TopCar, PlayerData.TopCar);
+        string log = File.ReadAllText(Path.Combine(_player.DataFolder, "log.txt"));
+        Assert.Contains("Showing " + HomeScene.Key, log);
+        if (!name.EndsWith(SafeFile.PendingSuffix, StringComparison.Ordinal))
+            Assert.Contains(linked ? "is a link" : "is a pipe", log);
+    }
+
+    [Fact]
+    public void A_folder_named_as_the_lock_is_set_aside_and_a_link_as_a_pending_texture_writes_nothing_through_it()
+    {
+        _player.Quit();
+        Directory.CreateDirectory(Path.Combine(_player.DataFolder, "running.lock", "inside"));
+        string outside = Path.Combine(_player.DataFolder, "..", Path.GetFileName(_player.DataFolder) + "-outside");
+        File.WriteAllText(outside, "");
+        string pending = Path.Combine(_player.DataFolder, "textures", DesignTables.CarSprite(TopCar) + ".tex" + SafeFile.PendingSuffix);
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.CreateSymbolicLink(pending, outside);
+        try
+        {
+            Play(_ => { });
+
+            Assert.Equal(0, new FileInfo(outside).Length);
+            Assert.True(File.Exists(Path.ChangeExtension(pending, null)));
+            Assert.True(Directory.Exists(Path.Combine(_player.DataFolder, "running.lock" + RegularFile.AsideSuffix + "-1", "inside")));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void Kept_textures_that_fail_their_hash_or_hold_another_are_made_again_the_same()
+    {
+        string folder = Path.Combine(_player.DataFolder, "textures");
+        Play(_ => { });
+        string[] files = [.. new[] { DesignTables.CarSprite(TopCar), DesignTables.CarSprite(7), "Icons" }.Select(name => Path.Combine(folder, name + ".tex"))];
+        byte[][] made = [.. files.Select(File.ReadAllBytes)];
+
+        // The two cars' pictures change places, and two megabytes of the icons' smaller levels, which a start reads, are zeroed.
+        File.WriteAllBytes(files[0], made[1]);
+        File.WriteAllBytes(files[1], made[0]);
+        File.WriteAllBytes(files[2], [.. made[2][..^(3 << 20)], .. new byte[2 << 20], .. made[2][^(1 << 20)..]]);
+
+        Play(game => Assert.Contains("is damaged", game.Log));
+
+        for (int i = 0; i < files.Length; i++)
+            Assert.True(made[i].AsSpan().SequenceEqual(File.ReadAllBytes(files[i])), files[i]);
+    }
+
     private static void MakePipe(string path)
     {
         using var fifo = Process.Start("mkfifo", [path]);

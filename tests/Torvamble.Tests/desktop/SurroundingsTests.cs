@@ -44,6 +44,29 @@ public sealed class SurroundingsTests : IDisposable
         Assert.Contains("already running", game.Log);
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("KILL")]
+    public void The_box_goes_with_a_game_that_a_signal_ends(string signal)
+    {
+        using var display = new VirtualDisplay();
+        using var claim = new FileStream(Path.Combine(_folder, "running.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        var empty = Screen(display);
+        using var game = Start(display, [], ci: false);
+        Within(s_patience, () => !Screen(display).SequenceEqual(empty), "the box");
+
+        game.Signal(signal);
+        game.WaitForExit();
+
+        Within(TimeSpan.FromSeconds(5), () => Screen(display).SequenceEqual(empty), "the box to go");
+    }
+
+    private static void Within(TimeSpan limit, Func<bool> condition, string what)
+    {
+        for (var began = Stopwatch.StartNew(); !condition(); Thread.Sleep(50))
+            Assert.True(began.Elapsed < limit, $"Waited {limit.TotalSeconds} s in vain for {what}.");
+    }
+
     [Fact]
     public void A_settings_file_that_chooses_no_server_set_is_refused_before_any_window_shows()
     {
@@ -67,14 +90,16 @@ public sealed class SurroundingsTests : IDisposable
     private static (bool Seen, TimeSpan Took) Watch(VirtualDisplay display, GameProcess game)
     {
         var began = Stopwatch.StartNew();
-        Color[] Screen() => [.. Enumerable.Range(0, 16 * 16).Select(i => display.ColorAt(40 + i % 16 * 80, 32 + i / 16 * 64))];
-        Color[] empty = Screen();
+        Color[] empty = Screen(display);
         bool seen = false;
         while (!game.HasExited && began.Elapsed < s_patience)
         {
-            seen |= !Screen().SequenceEqual(empty);
+            seen |= !Screen(display).SequenceEqual(empty);
             Thread.Sleep(50);
         }
         return (seen, began.Elapsed);
     }
+
+    private static Color[] Screen(VirtualDisplay display) =>
+        [.. Enumerable.Range(0, 16 * 16).Select(i => display.ColorAt(40 + i % 16 * 80, 32 + i / 16 * 64))];
 }

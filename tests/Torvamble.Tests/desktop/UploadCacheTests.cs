@@ -57,6 +57,20 @@ public sealed class UploadCacheTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_copy_under_another_name_or_with_one_changed_byte_is_not_used_even_in_part()
+    {
+        string file = Keep("car_1", 4, 2, fill: 7);
+        byte[] whole = File.ReadAllBytes(file);
+        File.Copy(file, Path.Combine(_folder, "car_2.tex"));
+        Assert.Null(_cache.Find(null!, "car_2", 4, 2, s_key));
+
+        // The first pixel of the finest level, which a piece cut from it reads.
+        whole[^(4 * (8 + 2 + 1))] ^= 1;
+        File.WriteAllBytes(file, whole);
+        Assert.Null(_cache.Cut(null!, "car_1", 4, 2, s_key, new Piece(0, 0, 1, 1)));
+    }
+
     [Theory]
     [InlineData("../car_1")]
     [InlineData("/tmp/car_1")]
@@ -67,12 +81,70 @@ public sealed class UploadCacheTests : IDisposable
         Assert.Null(_cache.Find(null!, name, 4, 2, s_key));
     }
 
-    private string Keep(string name, int width, int height)
+    [Fact]
+    public void Nothing_is_begun_that_would_leave_the_disk_less_than_the_reserve()
+    {
+        long free = UploadCache.Reserve + 4 * 4 * 2 + 1000;
+        var cache = new UploadCache(_folder, _ => free);
+
+        using (var entry = cache.Begin("car_1", 4, 2, s_key))
+            Assert.NotNull(entry);
+        free = UploadCache.Reserve + 100;
+        Assert.Null(cache.Begin("car_1", 4, 2, s_key));
+        Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void A_start_leaves_only_kept_textures_in_use_within_the_bound()
+    {
+        string[] textures = [Keep("used", 4, 2), .. new[] { "large", "larger" }.Select(name => Path.Combine(_folder, name + ".tex"))];
+        string[] others = ["Icons.tex.tmp", "notes.txt", "old.tex"];
+        foreach (string name in others)
+            File.WriteAllText(Path.Combine(_folder, name), "");
+        File.SetLastWriteTimeUtc(Path.Combine(_folder, "old.tex"), DateTime.UtcNow.AddDays(-90));
+        File.CreateSymbolicLink(Path.Combine(_folder, "linked.tex"), textures[0]);
+        // Of two files that would not fit together, the one used last is kept; lengthened files take no room.
+        for (int i = 1; i < textures.Length; i++)
+        {
+            using var file = File.Create(textures[i]);
+            file.SetLength(UploadCache.Bound * 2 / 3);
+        }
+        File.SetLastWriteTimeUtc(textures[2], DateTime.UtcNow.AddMinutes(-1));
+        var kept = Directory.CreateDirectory(Path.Combine(_folder, "kept")).FullName;
+
+        _ = new UploadCache(_folder);
+
+        Assert.Equal(new[] { textures[0], textures[1] }.Order(), Directory.GetFiles(_folder).Order());
+        Assert.True(Directory.Exists(kept));
+    }
+
+    [FactWhereDisksMount]
+    public void A_write_that_the_disk_cuts_short_leaves_neither_a_texture_nor_a_pending_file()
+    {
+        SmallDisk.Mount(_folder, 1 << 20);
+        try
+        {
+            // The disk claims more room than it has, as a disk shared with another program may.
+            var cache = new UploadCache(_folder, _ => long.MaxValue);
+            using (var entry = cache.Begin("Icons", 1024, 1024, s_key))
+            {
+                for (int level = 0, size = 1024; size > 0; level++, size >>= 1)
+                    entry!.Write(new byte[4 * size * size]);
+            }
+            Assert.Empty(Directory.GetFiles(_folder));
+        }
+        finally
+        {
+            SmallDisk.Unmount(_folder);
+        }
+    }
+
+    private string Keep(string name, int width, int height, byte fill = 0)
     {
         using (var entry = _cache.Begin(name, width, height, s_key))
         {
             for (int level = 0; width > 0 || height > 0; level++, width >>= 1, height >>= 1)
-                entry!.Write(new byte[4 * Math.Max(1, width) * Math.Max(1, height)]);
+                entry!.Write(Enumerable.Repeat(fill, 4 * Math.Max(1, width) * Math.Max(1, height)).ToArray());
         }
         return Path.Combine(_folder, name + ".tex");
     }

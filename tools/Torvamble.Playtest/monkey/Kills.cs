@@ -6,7 +6,7 @@ namespace Torvamble.Playtest;
 /// <summary>The verb "kills": kills the real program again and again, and starts the game on what it left behind. It needs Xvfb.</summary>
 public static class Kills
 {
-    private enum Moment { DuringStartUp, DuringPlay, DuringASave, DuringARestore }
+    private enum Moment { DuringStartUp, DuringPlay, DuringASave, DuringARestore, WhileTexturesAreKept }
 
     /// <summary>Where a kill during the restore of a damaged save fell, told by what it left on the disk.</summary>
     private enum RestoreStep { BeforeTheSaveWasSetAside, BetweenTheTwoMoves, AfterTheRestore }
@@ -28,8 +28,9 @@ public static class Kills
     }
 
     /// <summary>
-    /// Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds. Every fourth round kills once more, inside the
-    /// restore of a save that was found damaged, whose previous copy was as good as the save had been.
+    /// Returns the most play that a kill lost, rounded up by the save's stamp of whole seconds. Every fifth round kills once more, inside the
+    /// restore of a save that was found damaged, whose previous copy was as good as the save had been; and every fifth kills a first start
+    /// while it keeps its textures, which the start after it must find whole or make again.
     /// </summary>
     /// <param name="program">The game to kill; by default the one built beside this program.</param>
     /// <exception cref="PlaytestException">A save did not load, or held less than the one before.</exception>
@@ -50,11 +51,15 @@ public static class Kills
             var before = Progress.Now();
             player.Quit();
 
-            var moment = (Moment)(round % 4);
+            var moment = (Moment)(round % 5);
             var began = DateTime.Now;
-            var wait = (moment == Moment.DuringStartUp ? TimeSpan.FromSeconds(1.5) : longestPlay) * chance.NextDouble();
+            var wait = (moment is Moment.DuringStartUp or Moment.WhileTexturesAreKept ? TimeSpan.FromSeconds(1.5) : longestPlay) * chance.NextDouble();
+            if (moment == Moment.WhileTexturesAreKept && Directory.Exists(Textures(player.DataFolder)))
+                Directory.Delete(Textures(player.DataFolder), recursive: true);
             var killed = PlayAndKill(program, display, player.DataFolder, save, moment == Moment.DuringARestore ? Moment.DuringPlay : moment, wait);
             string landed = "";
+            if (moment == Moment.WhileTexturesAreKept)
+                landed = StartOnTheTexturesLeft(program, display, player.DataFolder);
             if (moment == Moment.DuringARestore)
             {
                 var step = DamageAndKillInTheRestore(program, display, player.DataFolder, save, chance);
@@ -85,12 +90,25 @@ public static class Kills
     }
 
     /// <summary>Returns the time of the kill.</summary>
+    /// <param name="wait">For a kill while textures are kept, the textures that are kept before it, two a second.</param>
     private static DateTime PlayAndKill(string program, VirtualDisplay display, string dataFolder, string save, Moment moment, TimeSpan wait)
     {
         using var game = new GameProcess(program, display.Name, dataFolder, []);
-        if (moment != Moment.DuringStartUp)
+        if (moment == Moment.WhileTexturesAreKept)
+        {
+            // The kill falls as a texture is being written, after the first few have been kept.
+            int first = (int)(wait.TotalSeconds * 2);
+            string folder = Textures(dataFolder);
+            game.WaitUntil(() => Directory.Exists(folder) && Directory.GetFiles(folder, "*.tex").Length >= first
+                    && Directory.EnumerateFiles(folder, "*" + SafeFile.PendingSuffix).Any()
+                || game.Log.Contains("Showing " + HomeScene.Key), "a texture being kept", pause: 0);
+        }
+        else if (moment != Moment.DuringStartUp)
+        {
             game.WaitForScene(HomeScene.Key);
-        Thread.Sleep(wait);
+        }
+        if (moment is not (Moment.DuringStartUp or Moment.WhileTexturesAreKept))
+            Thread.Sleep(wait);
         if (moment == Moment.DuringASave)
         {
             var written = File.GetLastWriteTimeUtc(save);
@@ -102,6 +120,29 @@ public static class Kills
         if (game.HasExited)
             throw new PlaytestException($"The game ended by itself: {string.Join('\n', game.ErrorLines)}");
         return DateTime.Now;
+    }
+
+    private static string Textures(string dataFolder) => Path.Combine(dataFolder, "textures");
+
+    /// <summary>
+    /// Starts the real program on what the kill left of the textures, and fails if it found one damaged or left a pending one; returns
+    /// how many were kept by then.
+    /// </summary>
+    private static string StartOnTheTexturesLeft(string program, VirtualDisplay display, string dataFolder)
+    {
+        int left = Directory.Exists(Textures(dataFolder)) ? Directory.GetFiles(Textures(dataFolder), "*.tex").Length : 0;
+        using (var game = new GameProcess(program, display.Name, dataFolder, []))
+        {
+            game.WaitForScene(HomeScene.Key);
+            if (game.Log.Split('\n').FirstOrDefault(line => line.Contains(" Warning ") || line.Contains(" Error ")) is { } complaint)
+                throw new PlaytestException($"The start after a kill while textures were kept said: {complaint}");
+            game.Signal("TERM");
+            if (game.WaitForExit() != 0)
+                throw new PlaytestException("The start after a kill while textures were kept did not end well.");
+        }
+        if (Directory.EnumerateFiles(Textures(dataFolder), "*" + SafeFile.PendingSuffix).FirstOrDefault() is { } pending)
+            throw new PlaytestException($"{pending} was left behind.");
+        return $", {left} textures kept";
     }
 
     /// <summary>

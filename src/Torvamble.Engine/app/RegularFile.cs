@@ -1,0 +1,188 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Torvamble.Engine;
+
+/// <summary>
+/// Opens files of the data folder as regular files only, and never waits on one: a pipe, a device, a socket or a folder in a file's
+/// place throws <see cref="NotARegularFileException"/> at once, where a plain open of a pipe would wait for its other end for ever.
+/// </summary>
+public static partial class RegularFile
+{
+    public const string AsideSuffix = ".not-a-file";
+
+    public enum Use
+    {
+        /// <summary>Reads; a link in the file's place is refused.</summary>
+        Read,
+
+        /// <summary>Reads what a link leads to, for files that a player may have linked.</summary>
+        ReadThroughLinks,
+
+        /// <summary>Creates the file, which must not exist: nothing is written through a link or into what was there.</summary>
+        CreateNew,
+
+        /// <summary>Writes at the end, creating the file if it is missing; a link in the file's place is refused.</summary>
+        Append,
+
+        /// <summary>Reads and writes, creating the file if it is missing, and holds it against other processes until it is closed.</summary>
+        Lock,
+    }
+
+    /// <param name="ownerOnly">A file that is created may be read by the user only.</param>
+    /// <exception cref="NotARegularFileException">Something else is in the file's place, or a link where links are refused.</exception>
+    /// <exception cref="IOException">Any other failure, or <see cref="Use.Lock"/> of a file that another process holds.</exception>
+    public static FileStream Open(string path, Use use, bool ownerOnly = false, int bufferSize = 4096)
+    {
+        if (!OperatingSystem.IsLinux())
+            return Plainly(path, use, ownerOnly, bufferSize);
+        int fd = Native.Open(path, Native.Flags(use), ownerOnly ? 0x180 : 0x1b6);
+        if (fd < 0)
+            throw Native.Failure(Marshal.GetLastPInvokeError(), path);
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            if (Native.Kind(fd) is { } kind)
+                throw new NotARegularFileException(path, kind);
+            if (use == Use.Lock && Native.Flock(fd, Native.LockExclusive | Native.LockNoWait) != 0)
+                throw new IOException($"{path} is held by another process.");
+            var stream = new FileStream(handle, use is Use.Read or Use.ReadThroughLinks ? FileAccess.Read
+                : use == Use.Lock ? FileAccess.ReadWrite : FileAccess.Write, bufferSize);
+            if (use == Use.Append)
+                stream.Seek(0, SeekOrigin.End);
+            return stream;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Renames what is in a file's place to a free name beside it, so that the game can go on with a file of its own; returns the
+    /// new name, or null if it could not be moved.
+    /// </summary>
+    public static string? MoveAside(string path)
+    {
+        try
+        {
+            string aside = Enumerable.Range(1, 1000).Select(number => FormattableString.Invariant($"{path}{AsideSuffix}-{number}"))
+                .First(name => !Path.Exists(name) && !IsLink(name));
+            // A folder, or a link to one, is renamed as it stands.
+            if (Directory.Exists(path) && !IsLink(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    /// <summary>Elsewhere the look before the open may race with a change, which is left to the systems that the game is tried on.</summary>
+    private static FileStream Plainly(string path, Use use, bool ownerOnly, int bufferSize)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && (info.Attributes & (FileAttributes.Device | FileAttributes.Directory)) != 0)
+            throw new NotARegularFileException(path, "a device");
+        if (Directory.Exists(path))
+            throw new NotARegularFileException(path, "a folder");
+        var options = new FileStreamOptions
+        {
+            Mode = use switch { Use.CreateNew => FileMode.CreateNew, Use.Append => FileMode.Append, Use.Lock => FileMode.OpenOrCreate, _ => FileMode.Open },
+            Access = use is Use.Read or Use.ReadThroughLinks ? FileAccess.Read : use == Use.Lock ? FileAccess.ReadWrite : FileAccess.Write,
+            Share = use == Use.Lock ? FileShare.None : FileShare.ReadWrite,
+            BufferSize = bufferSize,
+        };
+        if (ownerOnly && use is Use.CreateNew or Use.Append or Use.Lock && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
+    }
+
+    /// <summary>The C library of Linux, whose flags and layouts differ between processors.</summary>
+    private static partial class Native
+    {
+        public const int LockExclusive = 2, LockNoWait = 4;
+
+        private const int Create = 0x40, Exclusive = 0x80, AppendAtEnd = 0x400, NoWait = 0x800, CloseOnExec = 0x80000;
+        private const int FileTypeMask = 0xf000, RegularType = 0x8000, FolderType = 0x4000, PipeType = 0x1000, LinkType = 0xa000;
+
+        private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+
+        private static int NoFollow => IsArm ? 0x8000 : 0x20000;
+
+        public static int Flags(Use use) => NoWait | CloseOnExec | use switch
+        {
+            Use.Read => NoFollow,
+            Use.ReadThroughLinks => 0,
+            Use.CreateNew => 1 | Create | Exclusive | NoFollow,
+            Use.Append => 1 | Create | AppendAtEnd | NoFollow,
+            _ => 2 | Create | NoFollow,
+        };
+
+        /// <summary>What the open file is, when it is not a regular file.</summary>
+        public static string? Kind(int fd)
+        {
+            Span<byte> status = stackalloc byte[256];
+            int result;
+            try
+            {
+                result = Fstat(fd, ref MemoryMarshal.GetReference(status));
+            }
+            catch (EntryPointNotFoundException)
+            {
+                // Before version 2.33 the C library exported the call only under its versioned name.
+                result = FstatVersioned(IsArm ? 0 : 1, fd, ref MemoryMarshal.GetReference(status));
+            }
+            if (result != 0)
+                throw new IOException($"The kind of file could not be told (error {Marshal.GetLastPInvokeError()}).");
+            int mode = BitConverter.ToInt32(status[(IsArm ? 16 : 24)..]) & FileTypeMask;
+            return mode switch
+            {
+                RegularType => null,
+                FolderType => "a folder",
+                PipeType => "a pipe",
+                LinkType => "a link",
+                _ => "a device or a socket",
+            };
+        }
+
+        public static Exception Failure(int error, string path) => error switch
+        {
+            2 => new FileNotFoundException($"{path} is missing.", path),
+            13 or 1 => new UnauthorizedAccessException($"{path} may not be opened."),
+            // A link where links are refused, and a pipe that has no reader, which is opened for writing.
+            40 => new NotARegularFileException(path, "a link"),
+            6 => new NotARegularFileException(path, "a pipe"),
+            21 => new NotARegularFileException(path, "a folder"),
+            17 => new IOException($"{path} already exists."),
+            _ => new IOException($"{path} could not be opened (error {error})."),
+        };
+
+        [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int Open(string path, int flags, int mode);
+
+        [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+        public static partial int Flock(int fd, int operation);
+
+        [LibraryImport("libc", EntryPoint = "fstat", SetLastError = true)]
+        private static partial int Fstat(int fd, ref byte status);
+
+        [LibraryImport("libc", EntryPoint = "__fxstat", SetLastError = true)]
+        private static partial int FstatVersioned(int version, int fd, ref byte status);
+    }
+}
+
+/// <summary>Something other than a regular file is where a file of the game should be.</summary>
+public sealed class NotARegularFileException(string path, string kind)
+    : IOException($"{path} is {kind}, not a regular file.")
+{
+    public string Kind { get; } = kind;
+
+    public bool IsFolder => Kind == "a folder";
+}
