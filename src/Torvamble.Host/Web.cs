@@ -23,7 +23,7 @@ internal static class Web
             var address = Address(url) ?? throw new UriFormatException("it is not an http or https address");
             byte[] bytes = await s_client.GetByteArrayAsync(address);
             if (ImageInfo.FromStream(new MemoryStream(bytes)) is not { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } info
-                || Downloads.DecodingBytes(info.Width, info.Height, (int)info.ColorComponents, info.BitsPerChannel, rowByRow: false) > DecodingBudget)
+                || Downloads.DecodingBytes(info.Width, info.Height, (int)info.ColorComponents, info.BitsPerChannel, false) > DecodingBudget)
                 throw new InvalidDataException("it is no picture, or too large a one");
             var picture = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             return new PixelTexture(url, picture.Width, picture.Height, picture.Data);

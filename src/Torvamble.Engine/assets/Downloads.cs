@@ -13,7 +13,7 @@ public static class Downloads
     /// <summary>What a download that has been refused for good is renamed to.</summary>
     public const string SetAsideSuffix = ".refused";
 
-    /// <summary>The folder of the data folder in which the game keeps its textures as they are uploaded. Nothing downloaded goes there.</summary>
+    /// <summary>The folder of the data folder in which the game keeps its textures as uploaded. Nothing downloaded goes there.</summary>
     public const string TextureFolder = "textures";
 
     // The shipped atlases are about 2000 pixels a side.
@@ -80,9 +80,9 @@ public static class Downloads
     /// </summary>
     private static long PictureBudget(string key)
     {
-        byte[] shipped = Assets.LoadShipped(key)?.Bytes ?? [];
-        return shipped.Length < 24 ? DecodingBudget
-            : 2 * DecodingBytes(BinaryPrimitives.ReadUInt32BigEndian(shipped.AsSpan(16)), BinaryPrimitives.ReadUInt32BigEndian(shipped.AsSpan(20)), 4, 8, rowByRow: true);
+        var shipped = (Assets.LoadShipped(key)?.Bytes ?? []).AsSpan();
+        return shipped.Length < 24 ? DecodingBudget : 2 * DecodingBytes(
+            BinaryPrimitives.ReadUInt32BigEndian(shipped[16..]), BinaryPrimitives.ReadUInt32BigEndian(shipped[20..]), 4, 8, rowByRow: true);
     }
 
     /// <summary>The chunks, the header and the whole of the compressed rows, without undoing their filters.</summary>
@@ -120,7 +120,10 @@ public static class Downloads
             throw new InvalidDataException("its kind of picture is unknown");
         long decoding = DecodingBytes(width, height, channels, header[8], rowByRow: channels == 4 && header[8] == 8 && header[12] == 0);
         if (decoding > budget)
-            throw new InvalidDataException($"its {width} x {height} pixels at {header[8]} bits would take {decoding >> 20} MiB to decode, more than the {budget >> 20} MiB that the game gives it");
+        {
+            throw new InvalidDataException($"its {width} x {height} pixels at {header[8]} bits would take {decoding >> 20} MiB to decode, "
+                + $"more than the {budget >> 20} MiB that the game gives it");
+        }
 
         // Each pass of an interlaced picture is a picture of its own; a plain one is a single pass.
         (int X, int Y, int StepX, int StepY)[] passes = header[12] == 0 ? [(0, 0, 1, 1)]
