@@ -13,18 +13,37 @@ public static class Downloads
     /// <summary>What a download that has been refused for good is renamed to.</summary>
     public const string SetAsideSuffix = ".refused";
 
+    /// <summary>The folder of the data folder in which the game keeps its textures as uploaded. Nothing downloaded goes there.</summary>
+    public const string TextureFolder = "textures";
+
     // The shipped atlases are about 2000 pixels a side.
     private const int LongestSide = 8192;
 
     private const int MaxSounds = 64 << 20;
 
+    /// <summary>What a picture may take to decode when no shipped one is its measure: twice an atlas of 2048 pixels a side.</summary>
+    private const long DecodingBudget = 2L * 4 * 2048 * 2048;
+
+    /// <summary>
+    /// The most memory that decoding a picture takes, in bytes. One of the packer's kind (8-bit RGBA, not interlaced) is read row by
+    /// row and held once, as RGBA. The general decoder holds the rows as they come out of the compression, the picture at its own
+    /// depth, and the picture as 8-bit RGBA.
+    /// </summary>
+    public static long DecodingBytes(long width, long height, int channels, int bitsPerChannel, bool rowByRow)
+    {
+        long pixels = width * height, atDepth = (pixels * channels * bitsPerChannel + 7) / 8;
+        return rowByRow ? 4 * pixels : 2 * atDepth + 4 * pixels;
+    }
+
     /// <summary>Why the bytes cannot stand in for the shipped file of that key; null when they can.</summary>
     public static string? Fault(string key, byte[] bytes, Catalog catalog)
     {
+        if (key.StartsWith(TextureFolder + "/", StringComparison.OrdinalIgnoreCase))
+            return $"lies in {TextureFolder}/, which the game keeps for itself";
         try
         {
             if (key.EndsWith(".png", StringComparison.Ordinal))
-                CheckPng(bytes);
+                CheckPng(bytes, PictureBudget(key));
             else if (key.EndsWith(".atlas", StringComparison.Ordinal))
                 SpriteSet.Parse(key, bytes, new PixelTexture(key, LongestSide, LongestSide, []));
             else if (key.EndsWith(".wav", StringComparison.Ordinal))
@@ -55,8 +74,20 @@ public static class Downloads
         }
     }
 
+    /// <summary>
+    /// The most that a picture of that key may take to decode: twice what the shipped one takes, so that an atlas may grow by a few
+    /// pictures and no more.
+    /// </summary>
+    private static long PictureBudget(string key)
+    {
+        var shipped = (Assets.LoadShipped(key)?.Bytes ?? []).AsSpan();
+        return shipped.Length < 24 ? DecodingBudget : 2 * DecodingBytes(
+            BinaryPrimitives.ReadUInt32BigEndian(shipped[16..]), BinaryPrimitives.ReadUInt32BigEndian(shipped[20..]), 4, 8, rowByRow: true);
+    }
+
     /// <summary>The chunks, the header and the whole of the compressed rows, without undoing their filters.</summary>
-    private static void CheckPng(byte[] png)
+    /// <param name="budget">The most memory in bytes that its decoding may take.</param>
+    private static void CheckPng(byte[] png, long budget)
     {
         if (!png.AsSpan().StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]))
             throw new InvalidDataException("it is no PNG");
@@ -87,6 +118,12 @@ public static class Downloads
         int channels = header[9] switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => 0 };
         if (channels == 0 || header[8] is not (1 or 2 or 4 or 8 or 16) || header[10] != 0 || header[11] != 0 || header[12] > 1)
             throw new InvalidDataException("its kind of picture is unknown");
+        long decoding = DecodingBytes(width, height, channels, header[8], rowByRow: channels == 4 && header[8] == 8 && header[12] == 0);
+        if (decoding > budget)
+        {
+            throw new InvalidDataException($"its {width} x {height} pixels at {header[8]} bits would take {decoding >> 20} MiB to decode, "
+                + $"more than the {budget >> 20} MiB that the game gives it");
+        }
 
         // Each pass of an interlaced picture is a picture of its own; a plain one is a single pass.
         (int X, int Y, int StepX, int StepY)[] passes = header[12] == 0 ? [(0, 0, 1, 1)]

@@ -46,6 +46,22 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(_path + ".damaged-1"));
     }
 
+    [Theory]
+    [InlineData("1", 63, SaveOutcome.Loaded)]
+    [InlineData(" -", 63, SaveOutcome.Loaded)]
+    [InlineData("1", 64, SaveOutcome.Restored)]
+    [InlineData("+0", 1_000_000, SaveOutcome.Restored)]
+    public void A_save_with_a_number_beyond_what_the_game_can_show_is_damaged(string lead, int zeros, SaveOutcome outcome)
+    {
+        SaveLevels(7);
+        _first[Vars.BaseCoin].SetValue(lead + new string('0', zeros));
+        SaveLevels(8);
+
+        using var second = Restart();
+        Assert.Equal((outcome, outcome == SaveOutcome.Loaded ? 8 : 7), (Manager.LoadOutcome, Manager.GetLevel(Manager.instance)));
+        Assert.Equal(outcome != SaveOutcome.Loaded, File.Exists(_path + ".damaged-1"));
+    }
+
     [Fact]
     public void With_both_copies_damaged_nothing_is_half_loaded_and_nothing_is_overwritten()
     {

@@ -42,6 +42,24 @@ public sealed class CommandLineTests : IDisposable
         AssertRefused("OpenGL", display.Name, _folder);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("../../escaped-save.sv")]
+    public void A_save_file_name_that_is_no_plain_file_name_is_refused_and_the_saves_are_left_alone(string name)
+    {
+        using var display = new VirtualDisplay();
+        string settings = Directory.CreateDirectory(Path.Combine(_folder, "settings")).FullName;
+        File.WriteAllText(Path.Combine(settings, "OthersSetting.json"), $$"""{ "SaveFileName": "{{name}}" }""");
+        string data = Path.Combine(_folder, "data", "player");
+        string saves = Directory.CreateDirectory(Path.Combine(data, "s_Offline")).FullName;
+        File.WriteAllText(Path.Combine(saves, "SV_Data.sv"), "the game");
+
+        AssertRefused("which is no plain file name", display.Name, data, "--settings", settings);
+
+        Assert.Equal(["SV_Data.sv"], Directory.GetFiles(saves).Select(Path.GetFileName));
+        Assert.Empty(Directory.GetFiles(_folder, "escaped-save.sv", SearchOption.AllDirectories));
+    }
+
     private static void AssertRefused(string complaint, string? display, string dataFolder, params string[] options)
     {
         using var game = new GameProcess(display, dataFolder, options);

@@ -149,6 +149,33 @@ public sealed class SpoiltFolderTests : IDisposable
             Assert.True(made[i].AsSpan().SequenceEqual(File.ReadAllBytes(files[i])), files[i]);
     }
 
+    [Fact]
+    public void A_downloaded_picture_too_large_to_decode_gives_way_to_the_shipped_one()
+    {
+        _player.Quit();
+        File.WriteAllBytes(Path.Combine(_player.DataFolder, "Icons.png"), BlankPicture.Png(8192, 8192, 16));
+
+        Play(game => Assert.Matches("The downloaded Icons.png .*8192 x 8192 pixels at 16 bits.*to decode", game.Log));
+
+        Assert.Equal(TopCar, PlayerData.TopCar);
+    }
+
+    [Fact]
+    public void A_save_with_a_number_beyond_what_the_game_can_show_is_set_aside_and_the_game_still_ends_at_once()
+    {
+        string save = PED.Manager.SaveDataPath;
+        var copy = PED.Manager.instance.LoadCopy(PED.Manager.instance.Save(), out _)!;
+        copy.GetRecord(PED.Manager.GlobalRecordID)![Vars.BaseCoin].SetValue("1" + new string('0', 1_000_000));
+        copy.GetRecord(PED.Manager.GlobalRecordID)![Vars.Level].SetValue(99);
+        _player.Quit();
+        SafeFile.Write(save, copy.Save(), previousCopy: save + PED.SaveFile.PreviousSuffix);
+
+        Play(game => Assert.Contains("BaseCoin holds a number of 1000001 digits", game.Log), TimeSpan.FromSeconds(5));
+
+        Assert.True(File.Exists(save + PED.SaveFile.DamagedSuffix + "1"));
+        Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
+    }
+
     private static void MakePipe(string path)
     {
         using var fifo = Process.Start("mkfifo", [path]);
@@ -157,14 +184,17 @@ public sealed class SpoiltFolderTests : IDisposable
     }
 
     /// <summary>Plays the real program to the home screen and closes it, and then starts the headless player on what it left.</summary>
-    private void Play(Action<GameProcess> check)
+    /// <param name="ending">The longest that the program may take to end once it is told to.</param>
+    private void Play(Action<GameProcess> check, TimeSpan? ending = null)
     {
         using (var game = new GameProcess(_display.Name, _player.DataFolder))
         {
             game.WaitForScene(HomeScene.Key);
             check(game);
+            var told = Stopwatch.StartNew();
             game.Signal("TERM");
             Assert.Equal(0, game.WaitForExit());
+            Assert.InRange(told.Elapsed, TimeSpan.Zero, ending ?? TimeSpan.MaxValue);
         }
         _player.Start();
     }

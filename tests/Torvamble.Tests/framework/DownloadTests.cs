@@ -1,4 +1,5 @@
 using Torvamble.Content;
+using Torvamble.Playtest;
 
 namespace Torvamble.Tests.Framework;
 
@@ -15,7 +16,6 @@ public sealed class DownloadTests : IDisposable
         { "Ui.png", Png },
         { "Icons.png", Png },
         { "WindowIcon.png", Png },
-        { "textures/road_day.png", Png },
         { "sounds/click.wav", File },
         { "SingleLevel7", File },
         { "MultiLevel3", File },
@@ -52,6 +52,31 @@ public sealed class DownloadTests : IDisposable
         Assert.Empty(run.Errors);
         if (Assets.Find<FileAsset>(key) is { } file)
             Assert.True(file.IsDownloaded);
+    }
+
+    [Fact]
+    public void A_file_in_the_folder_that_the_game_keeps_for_its_textures_is_never_taken_for_a_download()
+    {
+        const string Key = "textures/road_day.png";
+        var shipped = Png(Key);
+        SafeFile.Write(Path.Combine(_app.Folder, Key), BlankPicture.Png(128, 128, 8));
+        using var run = new TestApp(options => options with { DataFolder = _app.Folder, Catalog = GameContent.Catalog() });
+        Assert.Equal(shipped, Png(Key));
+        Assert.Contains($"The downloaded {Key} lies in textures/", Assert.Single(run.Errors));
+    }
+
+    [Theory]
+    [InlineData("Icons.png", 8192, 8192, 16, false)]
+    [InlineData("Icons.png", 1728, 2112, 16, false)]
+    [InlineData("Icons.png", 4096, 4096, 8, false)]
+    [InlineData("Icons.png", 2048, 2112, 8, true)]
+    [InlineData("news.png", 4096, 4096, 8, false)]
+    [InlineData("news.png", 2048, 2048, 8, true)]
+    public void A_picture_is_refused_when_it_takes_more_memory_to_decode_than_the_game_gives_it(
+        string key, int width, int height, int bits, bool taken)
+    {
+        string? fault = Downloads.Fault(key, BlankPicture.Png(width, height, bits), GameContent.Catalog());
+        Assert.True(taken ? fault == null : fault?.Contains("to decode") == true, fault);
     }
 
     [Theory]

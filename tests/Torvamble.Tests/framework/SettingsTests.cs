@@ -44,12 +44,25 @@ public sealed class SettingsTests
     [InlineData("""{ "SaveFileName": 3 }""", "SaveFileName")]
     [InlineData("""{ "SaveFileName": null }""", "SaveFileName")]
     [InlineData("""{ "SaveFile": "a" }""", "SaveFile")]
+    [InlineData("""{ "SaveFileName": "" }""", "names the save file \"\", which is no plain file name")]
+    [InlineData("""{ "SaveFileName": "../../escaped-save.sv" }""", "escaped-save.sv\", which is no plain")]
+    [InlineData("""{ "SaveFileName": ".." }""", "no plain file name")]
+    [InlineData("""{ "AccountFileName": "a/b.sv" }""", "names the account file")]
     public void A_damaged_file_ends_the_program_with_its_name_and_the_reason(string json, string reason)
     {
         using var app = With("OthersSetting", json);
         Assert.False(app.Perform(new MT_ProjectSettingInit()).IsFinished);
         Assert.Equal(1, app.App.ExitCode);
         Assert.Matches($"OthersSetting.json.*{reason}", Assert.Single(app.Errors));
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_read()
+    {
+        using var app = With("OthersSetting", "\uFEFF{ \"SaveFileName\": \"Mine.sv\" }");
+        Assert.True(app.Perform(new MT_ProjectSettingInit()).IsFinished);
+        Assert.Equal("Mine.sv", Settings.m_OthersSetting.SaveFileName);
+        Assert.Empty(app.Errors);
     }
 
     [Fact]

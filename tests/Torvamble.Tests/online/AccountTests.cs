@@ -53,6 +53,29 @@ public sealed class AccountTests : OnlineTest
         Assert.Equal("3A03416E6E" + "7807", Convert.ToHexString(File.ReadAllBytes(AccountFile)));
     }
 
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("random")]
+    [InlineData("oversized")]
+    public void A_damaged_account_file_is_kept_aside_before_a_new_registration_takes_its_place(string damage)
+    {
+        Run.Complete(new MT_ServerLoadLocalAccount(), new MT_ServerUUIDRegisterAccount(), new MT_ServerUUIDLoginAccount());
+        byte[] whole = File.ReadAllBytes(AccountFile);
+        byte[] damaged = damage switch
+        {
+            "truncated" => whole[..^3],
+            "random" => [0xff, .. Enumerable.Range(0, 200).Select(i => (byte)(i * 37 + 11))],
+            _ => [.. whole, .. new byte[2 << 20]],
+        };
+        File.WriteAllBytes(AccountFile, damaged);
+
+        using var again = OnlineRun.Restart(Server, Run);
+        again.Complete(new MT_ServerLoadLocalAccount(), new MT_ServerUUIDRegisterAccount(), new MT_ServerUUIDLoginAccount());
+        Assert.True(IsLogin());
+        Assert.Equal(damaged, File.ReadAllBytes(AccountFile + PED.SaveFile.DamagedSuffix + "1"));
+        Assert.Contains(again.Errors, line => line.Contains("account file") && line.Contains("does not load"));
+    }
+
     [Fact]
     public void A_failed_write_is_logged_and_keeps_the_record()
     {

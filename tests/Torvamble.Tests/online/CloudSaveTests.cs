@@ -81,6 +81,22 @@ public sealed class CloudSaveTests : OnlineTest
         Assert.Contains("does not load", Assert.Single(Run.Errors));
     }
 
+    [Fact]
+    public void A_server_copy_with_a_number_beyond_what_the_game_can_show_is_refused_and_the_local_game_kept()
+    {
+        Run.LogIn();
+        SetProgress(99, "0", diamonds: 1);
+        Run[Vars.BaseCoin].SetValue(new string('9', 1_000_000));
+        Run.Complete(new MT_ServerSaveAccountData());
+        Run[Vars.BaseCoin].SetValue("5");
+        SetProgress(3, "0", diamonds: 2);
+        byte[] game = Manager.instance.Save();
+
+        Assert.False(Run.Await(ServerLoadAccountData()));
+        Assert.Equal(game, Manager.instance.Save());
+        Assert.Matches("server's copy .* does not load.*BaseCoin holds a number of 1000000 digits", Assert.Single(Run.Errors));
+    }
+
     private static bool Loads(byte[] blob)
     {
         try

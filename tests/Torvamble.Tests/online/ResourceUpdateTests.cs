@@ -72,7 +72,8 @@ public sealed class ResourceUpdateTests : OnlineTest
         [
             "../outside", "a/../../outside", "/tmp/outside", @"a\..\..\outside", "C:outside", "", "a//b", "./preferences.json",
             "s_Local/SV_Data.sv", "S_Offline/SV_AData.sv", "Preferences.json", "preferences.json.tmp", "v.d", "r.d.", "device-id",
-            "analytics.jsonl", "notifications.json", "log.txt",
+            "analytics.jsonl", "notifications.json", "log.txt", "log.old.txt", "running.lock", "textures/car_12.tex",
+            "textures/Icons.tex", "Textures/road_day.png", "textures",
         ];
         foreach (string path in paths)
         {

@@ -11,13 +11,20 @@ public sealed class PictureTests
     [InlineData("/picture", true)]
     [InlineData("/page", false)]
     [InlineData("/huge", false)]
+    [InlineData("/deep", false)]
     [InlineData("/missing", false)]
     public async Task Only_a_real_picture_makes_the_image_visible(string path, bool shows)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
         await using var server = builder.Build();
-        Dictionary<string, byte[]> files = new() { ["/picture"] = Png(3, 2), ["/huge"] = Png(5000, 1), ["/page"] = [.. "<html></html>"u8] };
+        Dictionary<string, byte[]> files = new()
+        {
+            ["/picture"] = Png(3, 2),
+            ["/huge"] = Png(5000, 1),
+            ["/deep"] = Torvamble.Playtest.BlankPicture.Png(2048, 2048, 16),
+            ["/page"] = [.. "<html></html>"u8],
+        };
         server.Run(async context =>
         {
             context.Response.StatusCode = files.TryGetValue(context.Request.Path, out byte[]? body) ? 200 : 404;

@@ -12,9 +12,15 @@ namespace Torvamble.Playtest;
 public static class Hostile
 {
     /// <summary>The most that the game's peak may be over that of a plain launch.</summary>
-    public const double MostOverPlain = 2;
+    public const double MostOverPlain = 1.2;
 
-    private enum Reply { Flood, Trickle, Cut, Whole }
+    /// <summary>Where the resource update puts a picture that is small to fetch and would take a gigabyte to decode.</summary>
+    public const string OversizedPicture = "Icons.png";
+
+    // A save of a game of this kind is a few kilobytes; one that holds the huge balance is a megabyte.
+    private const long LargestSave = 256 << 10;
+
+    private enum Reply { Flood, Trickle, Cut, Whole, Swollen }
 
     public static Command Verb()
     {
@@ -30,7 +36,7 @@ public static class Hostile
             var report = Run(TimeSpan.FromMinutes(options.GetValue(minutes)), options.GetValue(seed), Console.Out,
                 Path.GetFullPath(options.GetRequiredValue(program)));
             Console.WriteLine(report);
-            return report.Ratio < MostOverPlain ? 0 : 1;
+            return report.Passed ? 0 : 1;
         });
         return verb;
     }
@@ -45,13 +51,16 @@ public static class Hostile
         try
         {
             using var display = new VirtualDisplay();
-            long plain = PeakOfOneRun(program, display, Path.Combine(folder, "plain"), [], TimeSpan.FromSeconds(20));
+            long plain = PeakOfOneRun(program, display, Path.Combine(folder, "plain"), [], TimeSpan.FromSeconds(20)).Peak;
             output.WriteLine($"plain launch: {plain >> 20} MiB");
 
             var serverOptions = new DevServerOptions(Path.Combine(folder, "server")) { Port = 0, Seed = seed };
             Directory.CreateDirectory(serverOptions.ResourceFolder);
             for (int i = 0; i < 3; i++)
                 File.WriteAllBytes(Path.Combine(serverOptions.ResourceFolder, $"file{i}"), new byte[(i + 1) * 100_000]);
+            File.WriteAllBytes(Path.Combine(serverOptions.ResourceFolder, OversizedPicture), BlankPicture.Png(8192, 8192, 16));
+            string content = Path.Combine(Path.GetDirectoryName(program)!, "content");
+            byte[] definitions = File.ReadAllBytes(Path.Combine(content, ConstDefine.GlobalVarAssetName));
             int replies = 0;
             bool hostile = true;
             serverOptions = serverOptions with
@@ -61,8 +70,14 @@ public static class Hostile
                     Interlocked.Increment(ref replies);
                     Reply reply = Reply.Whole;
                     lock (chance)
-                        reply = Volatile.Read(ref hostile) ? (Reply)chance.Next(4) : reply;
-                    return Answer(reply, context, answer);
+                    {
+                        // Half the loads of the cloud save, even while the game signs in, so that most starts that reach it meet one.
+                        if (context.Request.Path.Value == "/GameLoad" && chance.Next(2) == 0)
+                            reply = Reply.Swollen;
+                        else if (Volatile.Read(ref hostile))
+                            reply = (Reply)chance.Next(4);
+                    }
+                    return Answer(reply, context, answer, definitions);
                 },
             };
             var host = Task.Run(() => DevServerHost.Start(serverOptions)).Result;
@@ -71,19 +86,25 @@ public static class Hostile
                 var connected = host.Connect(new AppOptions { DataFolder = folder });
                 string[] online = ["--settings", connected.SettingsFolder!, "--server", connected.Server!];
                 long peak = 0;
-                int starts = 0;
+                int starts = 0, pictures = 0, balances = 0;
                 for (var began = DateTime.UtcNow; DateTime.UtcNow - began < length; starts++)
                 {
                     // Every other start signs in, so that the cloud saves of its play meet the server's harm.
                     bool fromStart = starts % 2 == 0;
                     Volatile.Write(ref hostile, fromStart);
                     var play = TimeSpan.FromSeconds(65 + 60 * chance.NextDouble());
-                    long run = PeakOfOneRun(program, display, Path.Combine(folder, "hostile"), online, play, () => Volatile.Write(ref hostile, true));
+                    string data = Path.Combine(folder, "hostile");
+                    var (run, log) = PeakOfOneRun(program, display, data, online, play, () => Volatile.Write(ref hostile, true));
                     peak = Math.Max(peak, run);
+                    pictures += log.Contains($"The downloaded {OversizedPicture} does not decode (its ", StringComparison.Ordinal) ? 1 : 0;
+                    balances += log.Contains("holds a number of", StringComparison.Ordinal) ? 1 : 0;
+                    var saves = Directory.GetFiles(data, "SV_Data.sv", SearchOption.AllDirectories);
+                    if (saves.Any(save => new FileInfo(save).Length > LargestSave))
+                        throw new PlaytestException($"The game has saved the server's huge balance.\n{log}");
                     output.WriteLine($"start {starts + 1}, hostile from {(fromStart ? "the start" : "the home screen")}, "
                         + $"{play.TotalSeconds:0} s of play: {run >> 20} MiB, {replies} replies so far");
                 }
-                return new HostileReport(plain, peak, starts, replies);
+                return new HostileReport(plain, peak, starts, replies, pictures, balances);
             }
             finally
             {
@@ -96,16 +117,19 @@ public static class Hostile
         }
     }
 
-    private static Task Answer(Reply reply, HttpContext context, RequestDelegate answer) => reply switch
+    private static Task Answer(Reply reply, HttpContext context, RequestDelegate answer, byte[] definitions) => reply switch
     {
         Reply.Flood => HostileReplies.Flood(context, long.MaxValue),
         Reply.Trickle => HostileReplies.Trickle(context, 20 << 10, TimeSpan.FromSeconds(2), TimeProvider.System),
         Reply.Cut => HostileReplies.Cut(context, answer, 20),
+        Reply.Swollen => HostileReplies.HugeBalance(context, answer, definitions),
         _ => answer(context),
     };
 
     /// <summary>Starts the game, plays it for a while from the home screen, and ends it as the system would.</summary>
-    private static long PeakOfOneRun(string program, VirtualDisplay display, string dataFolder, string[] options, TimeSpan play, Action? home = null)
+    /// <returns>The peak and the game's log.</returns>
+    private static (long Peak, string Log) PeakOfOneRun(
+        string program, VirtualDisplay display, string dataFolder, string[] options, TimeSpan play, Action? home = null)
     {
         using var game = new GameProcess(program, display.Name, dataFolder, options);
         game.WaitForScene(HomeScene.Key);
@@ -113,16 +137,22 @@ public static class Hostile
         Thread.Sleep(play);
         long peak = game.PeakMemory;
         game.Signal("TERM");
-        return game.WaitForExit() == 0 ? peak : throw new PlaytestException($"The game ended badly.\n{game.Log}");
+        return game.WaitForExit() == 0 ? (peak, game.Log) : throw new PlaytestException($"The game ended badly.\n{game.Log}");
     }
 }
 
 /// <param name="Plain">Peak bytes of a plain launch.</param>
 /// <param name="Peak">The highest peak of the starts against the hostile server.</param>
-public sealed record HostileReport(long Plain, long Peak, int Starts, int Replies)
+/// <param name="PictureRefusals">Starts that refused the oversized picture that the resource update had fetched.</param>
+/// <param name="BalanceRefusals">Starts that refused a cloud save with a huge balance.</param>
+public sealed record HostileReport(long Plain, long Peak, int Starts, int Replies, int PictureRefusals, int BalanceRefusals)
 {
     public double Ratio => (double)Peak / Plain;
 
+    /// <summary>Within the bound of memory, and having met both of the answers that a check alone can stop.</summary>
+    public bool Passed => Ratio < Hostile.MostOverPlain && PictureRefusals > 0 && BalanceRefusals > 0;
+
     public override string ToString() =>
-        $"{Starts} starts, {Replies} replies: peak {Peak >> 20} MiB, {Ratio:0.00} times the {Plain >> 20} MiB of a plain launch";
+        $"{Starts} starts, {Replies} replies: peak {Peak >> 20} MiB, {Ratio:0.00} times the {Plain >> 20} MiB of a plain launch; "
+        + $"the oversized picture refused in {PictureRefusals} starts, the huge balance in {BalanceRefusals}";
 }

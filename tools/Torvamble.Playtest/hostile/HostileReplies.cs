@@ -1,8 +1,13 @@
+using Google.Protobuf;
+using Message.Center;
 using Microsoft.AspNetCore.Http;
 
 namespace Torvamble.Playtest;
 
-/// <summary>Replies of a server that means harm or is broken: ones that never end, that trickle, or that stop half-way.</summary>
+/// <summary>
+/// Replies of a server that means harm or is broken: ones that never end, that trickle, that stop half-way, or that hold numbers that
+/// no game reaches.
+/// </summary>
 public static class HostileReplies
 {
     /// <summary>Sends so many bytes as fast as the client takes them, declaring their number or not.</summary>
@@ -45,6 +50,33 @@ public static class HostileReplies
         context.Response.ContentLength = whole.Length;
         await Write(context, whole.ToArray().AsMemory(0, (int)Math.Min(bytes, whole.Length)));
         context.Abort();
+    }
+
+    /// <summary>
+    /// The real answer to a load of the cloud save, with a coin balance of a million digits in the copy and its level one higher, so
+    /// that it has come further than the game on the computer.
+    /// </summary>
+    /// <param name="definitions">The game's player-data definitions, as it ships them.</param>
+    public static async Task HugeBalance(HttpContext context, RequestDelegate answer, byte[] definitions)
+    {
+        var whole = new MemoryStream();
+        Stream wire = context.Response.Body;
+        context.Response.Body = whole;
+        await answer(context);
+        context.Response.Body = wire;
+
+        var reply = GameLoadRes.Parser.ParseFrom(whole.ToArray());
+        var empty = new PED.Package();
+        empty.LoadPropertyDefine(definitions);
+        var copy = reply.Data.IsEmpty ? empty : empty.LoadCopy(reply.Data.ToByteArray(), out _) ?? empty;
+        var global = copy.GetRecord(PED.Manager.GlobalRecordID)!;
+        global[Vars.BaseCoin].SetValue("9" + new string('0', 999_999));
+        global[Vars.Level].SetValue(global[Vars.Level].GetIntValue() + 1);
+        reply.Data = ByteString.CopyFrom(copy.Save());
+
+        byte[] bytes = reply.ToByteArray();
+        context.Response.ContentLength = bytes.Length;
+        await Write(context, bytes);
     }
 
     /// <summary>False once the client has gone.</summary>

@@ -108,7 +108,8 @@ public sealed class SaveFile(string path)
     private static byte[] Read(string file) =>
         SafeFile.Read(file, LargestSave) is { Length: > 0 } blob ? blob : throw new IOException("it is empty or no regular file");
 
-    private static void MoveAside(string file)
+    /// <summary>Keeps a damaged file of the player's under a new name beside it, so that nothing written later takes its place.</summary>
+    public static void MoveAside(string file)
     {
         string aside = Enumerable.Range(1, int.MaxValue)
             .Select(number => file + DamagedSuffix + number.ToString(CultureInfo.InvariantCulture))

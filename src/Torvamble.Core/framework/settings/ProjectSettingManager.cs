@@ -32,6 +32,7 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
     public void Initialize()
     {
         m_OthersSetting = Load<OthersSetting>(ConstDefine.OthersSetting);
+        CheckFileNames(m_OthersSetting);
         m_ResourceSetting = Load<ResourceSetting>(ConstDefine.ResourceSetting);
         m_Localization = Load<Localization>(ConstDefine.LocalizationSetting);
         m_EventSetting = Load<EventSetting>(ConstDefine.EventSetting);
@@ -55,7 +56,8 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
         }
         try
         {
-            string json = Encoding.UTF8.GetString(SafeFile.Read(file, LargestSettingsFile));
+            // An editor may begin the file with a byte-order mark.
+            string json = Encoding.UTF8.GetString(SafeFile.Read(file, LargestSettingsFile)).TrimStart('\uFEFF');
             return (string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)s_json.GetTypeInfo(typeof(T))))
                 ?? throw new InvalidDataException($"The settings file {file} is empty.");
         }
@@ -78,6 +80,19 @@ public sealed class ProjectSettingManager : Singleton<ProjectSettingManager>
     public ResourceSetting GetResourceSetting() => m_ResourceSetting;
 
     public CustomBuildSetting GetBuildSetting() => m_BuildSetting;
+
+    // A name that is empty or leads out of the save folder would move the whole folder aside, or write the game elsewhere.
+    private static void CheckFileNames(OthersSetting? names)
+    {
+        foreach (var (kind, name) in new[] { ("save", names?.SaveFileName), ("account", names?.AccountFileName) })
+        {
+            if (name != null && !PlainFileName.Is(name))
+            {
+                string file = Assets.ResourceFile(ConstDefine.ResourceLoadSettingPath + ConstDefine.OthersSetting + ".json") ?? "";
+                throw new InvalidDataException($"The settings file {file} names the {kind} file \"{name}\", which is no plain file name.");
+            }
+        }
+    }
 
     // Each set has its own save folder, so a mistyped name would otherwise look like a lost game.
     private void ChooseServer(string? option)

@@ -62,7 +62,9 @@ public static partial class AccountManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            // A new registration would write over it, and with it the old identity.
             Log.Error($"The account file {AccountFile} does not load: {e.Message}");
+            PED.SaveFile.MoveAside(AccountFile);
             return false;
         }
     }

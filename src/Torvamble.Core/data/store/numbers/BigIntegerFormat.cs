@@ -17,6 +17,20 @@ public static class BigIntegerFormat
     private static readonly (BigInteger Threshold, char Letter, BigInteger Divisor)[] s_units =
         [(OV, 'o', YV), (YV, 'y', BV), (BV, 'z', EV), (EV, 'e', PV), (PV, 'p', TV), (TV, 't', GV), (GV, 'b', MV), (MV, 'm', KV)];
 
+    /// <summary>
+    /// The most digits of an amount that a save or a server's copy may hold. The largest unit names amounts up to a thousand of it,
+    /// 10^31 in tenths, of 32 digits; twice as many digits is room that no game reaches, and far below where the display fails.
+    /// </summary>
+    public static readonly int LongestAmount = 2 * Arithmetic.Text(s_units[0].Threshold * 1000 * 10).Length;
+
+    /// <summary>True for the text of a whole number, as the amounts are parsed, of more digits than <see cref="LongestAmount"/>.</summary>
+    public static bool IsBeyondBound(string text)
+    {
+        var digits = text.AsSpan().Trim();
+        digits = digits is ['-' or '+', .. var unsigned] ? unsigned : digits;
+        return digits.Length > LongestAmount && !digits.ContainsAnyExceptInRange('0', '9');
+    }
+
     /// <summary>Text that is no number is logged and gives "".</summary>
     public static string BigIntegerToString(string? text) =>
         Arithmetic.Parse(text, "BigIntegerToString Parse Error, Input String:") is { } amount ? BigIntegerToStringB(amount) : "";
