@@ -70,10 +70,7 @@ internal sealed class Renderer : IDisposable
     {
         var (width, height) = Begin(app);
         using (app.SmoothPoses())
-        {
             Collect(width, height);
-            Shoot();
-        }
         _device.SetRenderTarget(target);
         _quads.Flush(width, height, Xna.Color.Black);
         _changes.RedrawAll();
@@ -156,7 +153,7 @@ internal sealed class Renderer : IDisposable
         _ui.Paint();
     }
 
-    /// <summary>Takes the pictures of the cameras that shoot in this frame; the quads collected show them once the frame is drawn.</summary>
+    /// <summary>Takes the pictures that a frame of changes has put off; the quads collected show them once the frame is drawn.</summary>
     private void Shoot()
     {
         foreach (var (target, camera) in _shots)
@@ -214,7 +211,11 @@ internal sealed class Renderer : IDisposable
         }
         _quads.Add(target, box, new Box(0, 1, 1, 0), tint, tint);
         bool shoots = fresh || !ambient || _ambientIsDue;
-        if (shoots)
+
+        // A whole frame shoots as it collects, as it always draws; a frame of changes only once it knows that it draws.
+        if (shoots && !_changes.IsOn)
+            Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
+        else if (shoots)
             _shots.Add((target, camera));
         if (fresh)
             _changes.RedrawAll();
