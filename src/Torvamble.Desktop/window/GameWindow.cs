@@ -15,8 +15,8 @@ public sealed class GameWindow : Xna.Game
 
     /// <summary>
     /// Ambient motion in a calm window, at 10 frames a second: a cloud moves half a pixel a frame and the turntable under two
-    /// degrees, which the eye takes for a slow, steady turn. Under a software rasteriser a frame of it costs about as much as a whole
-    /// frame at the display's rate, since the sky behind the clouds is many layers deep; 20 would cost a third of the full rate.
+    /// degrees, which the eye takes for a slow, steady turn. Under a software rasteriser 20 took a third of the processor time of
+    /// the full rate, since the turntable's view and the sky behind the clouds, many layers deep, are drawn again each time.
     /// </summary>
     private static readonly TimeSpan s_ambientFrame = TimeSpan.FromSeconds(1.0 / 10);
 
