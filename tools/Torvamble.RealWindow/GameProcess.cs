@@ -84,6 +84,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>In bytes.</summary>
     public long PeakMemory => Process.GetProcessById(_process.Id).PeakWorkingSet64;
 
+    /// <summary>What the program's own threads have had of the processors so far.</summary>
+    public TimeSpan ProcessorTime => Process.GetProcessById(_process.Id).TotalProcessorTime;
+
     /// <summary>Waits until the window has drawn a scene.</summary>
     public void WaitForScene(string name) => WaitForLog($"Showing {name}");
 

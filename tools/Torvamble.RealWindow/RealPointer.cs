@@ -27,5 +27,12 @@ public sealed class RealPointer(VirtualDisplay display, GameProcess game)
         return new Vector3(off.R, off.G, off.B).Length() < 0.15f;
     }
 
-    private object[] MoveTo(Vector2 point) => ["mousemove", "--window", _window, (int)point.X, _height - (int)point.Y];
+    /// <summary>Gives the window the keyboard's focus, as a window manager does when it is clicked.</summary>
+    public void Focus() => display.Tool("windowfocus", "--sync", _window);
+
+    /// <summary>Gives the focus to the screen's root window, as another program would take it.</summary>
+    public void Unfocus() => display.Tool("windowfocus", "--sync", display.Tool("search", "--maxdepth", 0, "--name", ""));
+
+    /// <summary>The tool's command that moves the pointer to a point, to chain with others.</summary>
+    public object[] MoveTo(Vector2 point) => ["mousemove", "--window", _window, (int)point.X, _height - (int)point.Y];
 }

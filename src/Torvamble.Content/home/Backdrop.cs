@@ -10,7 +10,7 @@ public static class Backdrop
 
     public static GameObject Build() => Ui.Canvas("Backdrop", Layers.Backdrop, CanvasFit.Screen).With(
         Ui.Wash(Theme.SkyTop, Theme.SkyBottom).Named("Sky").Fill(0, 0, 0, Horizon - 1),
-        Ui.Group("Clouds", Enumerable.Range(0, 12).Select(Cloud)),
+        Ui.Group("Clouds", Enumerable.Range(0, 12).Select(Cloud)).With(new Ambient()),
         Ui.Wash(Theme.Grass.Lighter(0.15f), Color.Lerp(Theme.Grass, Theme.Teal, 0.35f).Darker(0.12f))
             .Named("Lawn").Across(Anchor.Bottom, Horizon / 2, Horizon),
         Ui.Group("Town", Enumerable.Range(-TownsEachSide, 2 * TownsEachSide + 1)

@@ -20,7 +20,7 @@ public static class BoardItems
         car.Require<Image>().HitTest = true;
         return car.With(flow, new UI_CarData { Level = level }, new DragAndDropSlotItem(), new CarGenerateCoin(),
             LevelBadge(level).At(Anchor.BottomRight, -26, 20),
-            Ui.Literal("", Theme.Tag with { Color = Theme.Coins.Lighter(0.3f), Size = 24 }).Named("Tick").Sized(164, 34).With(tick));
+            Ui.Literal("", Theme.Tag with { Color = Theme.Coins.Lighter(0.3f), Size = 24 }).Named("Tick").Sized(164, 34).With(tick, new Ambient()));
     }
 
     public static GameObject LevelBadge(int level) => Ui.Shape(Theme.Navy, 100).Named("Level").Sized(42, 42)

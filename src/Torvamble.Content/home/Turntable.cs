@@ -38,7 +38,7 @@ public static class Turntable
         var set = new GameObject("Showroom");
         var camera = new Camera { Subject = set, FieldOfView = 22, Near = 5, Far = 30, LightDirection = CarPictures.Light };
         set.With(Platform(), camera.Looking(new Vector3(-8.2f, 5.4f, 9.2f), new Vector3(0, 0.55f, 0)));
-        return Ui.Group("View", new SceneView(camera)).Watch(() => true, _ => set.Spawn());
+        return Ui.Group("View", new SceneView(camera), new Ambient()).Watch(() => true, _ => set.Spawn());
     }
 
     private static void PlatformShape(MeshBuilder b)

@@ -7,9 +7,9 @@ public static class Motions
     public static GameObject Animate(this GameObject obj, float seconds, Action<float> pose, Action? then = null) =>
         obj.With(new Motion(seconds, pose) { Then = then });
 
-    /// <summary>Plays over and over, with a time that runs from 0 to 1.</summary>
+    /// <summary>Plays over and over, with a time that runs from 0 to 1. It is ambient: a calm window draws it at a lower rate.</summary>
     public static GameObject Looping(this GameObject obj, float seconds, Action<float> pose) =>
-        obj.With(new Motion(seconds, pose) { Loop = true });
+        obj.With(new Motion(seconds, pose) { Loop = true }, new Ambient());
 
     /// <summary>Springs up to its size whenever it is shown.</summary>
     public static GameObject Popping(this GameObject obj, float from = 0.6f, float seconds = 0.22f) =>
@@ -44,6 +44,7 @@ public static class Motions
             if (OnEveryShow)
                 _time = 0;
             pose(Math.Min(1, _time));
+            HoldAmbient();
         }
 
         protected override void OnUpdate()
@@ -53,10 +54,18 @@ public static class Motions
             _time += Time.UnscaledDelta / seconds;
             _time = Loop ? _time % 1 : Math.Min(1, _time);
             pose(_time);
+            HoldAmbient();
             if (_time < 1 || OnEveryShow)
                 return;
             Destroy();
             Then?.Invoke();
+        }
+
+        /// <summary>A motion that plays once, such as a drop, is drawn at the full rate even on an object that also loops.</summary>
+        private void HoldAmbient()
+        {
+            if (!Loop && GameObject.Get<Ambient>() is { } ambient)
+                ambient.Enabled = _time >= 1;
         }
     }
 }

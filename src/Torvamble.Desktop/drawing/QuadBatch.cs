@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Torvamble.Desktop;
@@ -24,6 +25,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     private readonly Gpu.SamplerState _clampedCoarse = Sampler(Gpu.TextureAddressMode.Clamp, CoarsestLevel - 1);
     private readonly Gpu.SamplerState _repeatedCoarse = Sampler(Gpu.TextureAddressMode.Wrap, CoarsestLevel - 1);
     private readonly List<Run> _runs = [];
+    private readonly Gpu.VertexPositionColorTexture[] _corners = new Gpu.VertexPositionColorTexture[4];
+    private Xna.Rectangle[] _runBounds = [];
     private Gpu.VertexPositionColorTexture[] _vertices = new Gpu.VertexPositionColorTexture[4096];
     private int _count;
 
@@ -40,6 +43,9 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     /// <summary>The quads that follow hide what is below them, so they are drawn without reading it.</summary>
     public bool Opaque { get; set; }
+
+    /// <summary>Vertices collected since the last flush.</summary>
+    public int Count => _count;
 
     public static Xna.Color Premultiplied(Color color) => new(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
 
@@ -69,30 +75,114 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     /// <summary>Draws what was collected to the current target, and starts over.</summary>
     /// <param name="background">Fills the target first, unless the first quad covers all of it.</param>
-    public void Flush(int width, int height, Xna.Color background)
+    public void Flush(int width, int height, Xna.Color background) => Flush(width, height, background, [new(0, 0, width, height)]);
+
+    /// <summary>
+    /// Draws what was collected only inside some rectangles of the current target, which it keeps elsewhere, and starts over.
+    /// Each pixel inside them comes out as a whole flush would make it.
+    /// </summary>
+    /// <param name="regions">In pixels from the top left, as scissor rectangles are.</param>
+    public void Flush(int width, int height, Xna.Color background, ReadOnlySpan<Xna.Rectangle> regions)
     {
-        if (!FirstCovers(width, height))
-            device.Clear(background);
         _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
         device.DepthStencilState = Gpu.DepthStencilState.None;
         device.RasterizerState = _scissored;
-        bool? opaque = null;
-        foreach (var run in _runs)
+        bool whole = regions is [{ X: 0, Y: 0 } only] && only.Width == width && only.Height == height;
+        if (!FirstCovers(width, height))
         {
-            if (opaque != run.Opaque)
-                device.BlendState = (opaque = run.Opaque) == true ? Gpu.BlendState.Opaque : Gpu.BlendState.AlphaBlend;
-            var (left, top) = ((int)MathF.Round(run.Clip.Left), height - (int)MathF.Round(run.Clip.Top));
-            device.ScissorRectangle = new Xna.Rectangle(left, top, (int)MathF.Round(run.Clip.Width), (int)MathF.Round(run.Clip.Height));
-            bool coarse = run.Texture?.Tag is Coarse;
-            device.SamplerStates[0] = run.Repeat ? coarse ? _repeatedCoarse : _repeated : coarse ? _clampedCoarse : _clamped;
-            _effect.Texture = run.Texture;
-            _effect.TextureEnabled = run.Texture != null;
-            _effect.CurrentTechnique.Passes[0].Apply();
-            device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _vertices, run.First, run.Quads * 4,
-                s_indexes, 0, run.Quads * 2);
+            if (whole)
+                device.Clear(background);
+            else
+                Fill(regions, background, width, height);
         }
+        if (!whole)
+            MeasureRuns(height);
+        bool? opaque = null;
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            var (left, top) = ((int)MathF.Round(run.Clip.Left), height - (int)MathF.Round(run.Clip.Top));
+            var clip = new Xna.Rectangle(left, top, (int)MathF.Round(run.Clip.Width), (int)MathF.Round(run.Clip.Height));
+            foreach (var region in regions)
+            {
+                var scissor = Xna.Rectangle.Intersect(clip, region);
+                if (scissor.Width <= 0 || scissor.Height <= 0 || (!whole && !_runBounds[i].Intersects(scissor)))
+                    continue;
+                if (opaque != run.Opaque)
+                    device.BlendState = (opaque = run.Opaque) == true ? Gpu.BlendState.Opaque : Gpu.BlendState.AlphaBlend;
+                device.ScissorRectangle = scissor;
+                bool coarse = run.Texture?.Tag is Coarse;
+                device.SamplerStates[0] = run.Repeat ? coarse ? _repeatedCoarse : _repeated : coarse ? _clampedCoarse : _clamped;
+                _effect.Texture = run.Texture;
+                _effect.TextureEnabled = run.Texture != null;
+                _effect.CurrentTechnique.Passes[0].Apply();
+                if (whole)
+                    Draw(run.First, run.Quads);
+                else
+                    DrawTouching(run, scissor, height);
+            }
+        }
+        Discard();
+    }
+
+    /// <summary>Starts over without drawing.</summary>
+    public void Discard()
+    {
         _runs.Clear();
         _count = 0;
+    }
+
+    /// <summary>
+    /// What the quads collected from a vertex onwards draw, as a hash of their corners, colours, textures and clips; and the
+    /// upright box in pixels that they may touch, empty if they are none.
+    /// </summary>
+    public (int Hash, Box Bounds) Since(int first)
+    {
+        if (first >= _count)
+            return (0, default);
+        var hash = new HashCode();
+        var corners = _vertices.AsSpan(first, _count - first);
+        hash.AddBytes(MemoryMarshal.AsBytes(corners));
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+        {
+            var point = new Vector2(corner.Position.X, corner.Position.Y);
+            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        }
+        var clip = default(Box);
+        for (int i = _runs.Count - 1; i >= 0 && _runs[i].First + _runs[i].Quads * 4 > first; i--)
+        {
+            var run = _runs[i];
+            hash.Add(run.Texture == null ? 0 : RuntimeHelpers.GetHashCode(run.Texture));
+            hash.Add(run.Clip);
+            hash.Add(run.Repeat);
+            hash.Add(run.Opaque);
+            clip = clip.Width <= 0 ? run.Clip : new Box(Math.Min(clip.Left, run.Clip.Left), Math.Min(clip.Bottom, run.Clip.Bottom),
+                Math.Max(clip.Right, run.Clip.Right), Math.Max(clip.Top, run.Clip.Top));
+        }
+        return (hash.ToHashCode(), new Box(low.X, low.Y, high.X, high.Y).Within(clip));
+    }
+
+    /// <summary>Copies a picture of the target's size onto it, pixel on pixel, inside some rectangles.</summary>
+    public void Copy(Gpu.Texture2D picture, ReadOnlySpan<Xna.Rectangle> regions)
+    {
+        var (width, height) = (picture.Width, picture.Height);
+        ReadOnlySpan<(Vector2 Point, Vector2 Uv)> corners = [(new(0, height), new(0, 0)), (new(width, height), new(1, 0)), (new(width, 0), new(1, 1)), (new(0, 0), new(0, 1))];
+        for (int i = 0; i < 4; i++)
+            _corners[i] = new(new Vector3(corners[i].Point, 0), Xna.Color.White, corners[i].Uv);
+        _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
+        device.DepthStencilState = Gpu.DepthStencilState.None;
+        device.RasterizerState = _scissored;
+        device.BlendState = Gpu.BlendState.Opaque;
+        device.SamplerStates[0] = Gpu.SamplerState.PointClamp;
+        _effect.Texture = picture;
+        _effect.TextureEnabled = true;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        foreach (var region in regions)
+        {
+            device.ScissorRectangle = region;
+            device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _corners, 0, 4, s_indexes, 0, 2);
+        }
     }
 
     public void Dispose() => _effect.Dispose();
@@ -142,6 +232,68 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         var (topLeft, topRight, bottomRight, bottomLeft) = (_vertices[0].Position, _vertices[1].Position, _vertices[2].Position, _vertices[3].Position);
         return topLeft.X == bottomLeft.X && topRight.X == bottomRight.X && topLeft.Y == topRight.Y && bottomLeft.Y == bottomRight.Y
             && topLeft.X <= 0 && topRight.X >= width && bottomLeft.Y <= 0 && topLeft.Y >= height;
+    }
+
+    private void Draw(int first, int quads) =>
+        device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _vertices, first, quads * 4, s_indexes, 0, quads * 2);
+
+    /// <summary>Draws the stretches of a run's quads that touch a rectangle: a region is small, and every vertex costs the rasteriser.</summary>
+    private void DrawTouching(Run run, Xna.Rectangle scissor, int height)
+    {
+        int start = -1;
+        for (int quad = 0; quad < run.Quads; quad++)
+        {
+            var corners = _vertices.AsSpan(run.First + quad * 4, 4);
+            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var corner in corners)
+            {
+                var point = new Vector2(corner.Position.X, corner.Position.Y);
+                (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+            }
+            bool touches = high.X >= scissor.Left && low.X <= scissor.Right && height - low.Y >= scissor.Top && height - high.Y <= scissor.Bottom;
+            if (touches && start < 0)
+                start = quad;
+            else if (!touches && start >= 0)
+            {
+                Draw(run.First + start * 4, quad - start);
+                start = -1;
+            }
+        }
+        if (start >= 0)
+            Draw(run.First + start * 4, run.Quads - start);
+    }
+
+    private void Fill(ReadOnlySpan<Xna.Rectangle> regions, Xna.Color color, int width, int height)
+    {
+        ReadOnlySpan<Vector2> corners = [new(0, height), new(width, height), new(width, 0), new(0, 0)];
+        for (int i = 0; i < 4; i++)
+            _corners[i] = new(new Vector3(corners[i], 0), color, default);
+        device.BlendState = Gpu.BlendState.Opaque;
+        _effect.TextureEnabled = false;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        foreach (var region in regions)
+        {
+            device.ScissorRectangle = region;
+            device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _corners, 0, 4, s_indexes, 0, 2);
+        }
+    }
+
+    /// <summary>The pixels that each run may touch, from the top left, so that a partial flush passes over the runs outside it.</summary>
+    private void MeasureRuns(int height)
+    {
+        if (_runBounds.Length < _runs.Count)
+            _runBounds = new Xna.Rectangle[_runs.Count * 2];
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var corner in _vertices.AsSpan(_runs[i].First, _runs[i].Quads * 4))
+            {
+                var point = new Vector2(corner.Position.X, corner.Position.Y);
+                (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+            }
+            int left = (int)MathF.Floor(low.X), top = height - (int)MathF.Ceiling(high.Y);
+            _runBounds[i] = new Xna.Rectangle(left, top, (int)MathF.Ceiling(high.X) - left + 1, height - (int)MathF.Floor(low.Y) - top + 1);
+        }
     }
 
     private void BeginQuad(Gpu.Texture2D? texture)

@@ -33,6 +33,9 @@ internal sealed class Renderer : IDisposable
     private readonly GpuCache<Camera, Target> _views = new(_ => new Target(), idleFrames: 30);
     private readonly Target _mainView = new();
     private readonly Target _studio = new();
+    private readonly Picture _picture = new();
+    private readonly Changes _changes = new();
+    private readonly List<(Gpu.RenderTarget2D Target, Camera Camera)> _shots = [];
     private readonly TexturePool _pool;
 
     /// <summary>Few and small: the sprites that are drawn larger than the rest of their atlas, as a whole level of it.</summary>
@@ -42,12 +45,15 @@ internal sealed class Renderer : IDisposable
     private int _framesToSettle;
     private UploadCache? _cache;
 
+    /// <summary>Whether cameras whose pictures are ambient shoot in the frame being collected.</summary>
+    private bool _ambientIsDue = true;
+
     public Renderer(Gpu.GraphicsDevice device)
     {
         _device = device;
         _quads = new QuadBatch(device);
         _glyphs = new GlyphAtlas(device);
-        _ui = new UiPainter(_quads, _glyphs, this);
+        _ui = new UiPainter(_quads, _glyphs, this, _changes);
         _scene = new ScenePainter(device, this);
         _pool = new TexturePool(device, idleFrames: 2);
         Textures = new GpuCache<Texture, Gpu.Texture2D>(texture => Upload(texture, coarse: true), idleFrames: 20_000, _pool.Give);
@@ -62,25 +68,101 @@ internal sealed class Renderer : IDisposable
     /// <param name="target">Null is the window.</param>
     public void Draw(App app, Gpu.RenderTarget2D? target = null)
     {
+        var (width, height) = Begin(app);
+        using (app.SmoothPoses())
+            Collect(width, height);
+        _device.SetRenderTarget(target);
+        _quads.Flush(width, height, Xna.Color.Black);
+        _changes.RedrawAll();
+        EndFrame();
+    }
+
+    /// <summary>
+    /// Draws into the kept picture of the window only what differs from what it shows, and copies that to the window. Ambient
+    /// motion is drawn only when it is due; any other change at once.
+    /// </summary>
+    /// <returns>False if nothing needed drawing, so that the window may stay as it is.</returns>
+    public bool DrawChanges(App app, bool ambientIsDue)
+    {
+        var (width, height) = Begin(app);
+        if (!_picture.Fits(width, height))
+            _changes.RedrawAll();
+        (_ambientIsDue, _changes.IsOn) = (ambientIsDue || _changes.WholeIsDue, true);
+        ReadOnlySpan<Xna.Rectangle> regions;
+        using (app.SmoothPoses())
+        {
+            Collect(width, height);
+            regions = _changes.Compare(ambientIsDue, width, height);
+            if (regions.Length > 0)
+                Shoot();
+        }
+        (_ambientIsDue, _changes.IsOn) = (true, false);
+        _changes.End(drawn: regions.Length > 0);
+        if (regions.Length == 0)
+        {
+            _quads.Discard();
+            _shots.Clear();
+            EndFrame();
+            return false;
+        }
+        var picture = _picture.Sized(_device, width, height);
+        _device.SetRenderTarget(picture);
+        _quads.Flush(width, height, Xna.Color.Black, regions);
+        _device.SetRenderTarget(null);
+        // The window's own buffer holds nothing certain after it has been shown, so all of the picture goes to it.
+        _quads.Copy(picture, [new(0, 0, width, height)]);
+        EndFrame();
+        return true;
+    }
+
+    /// <summary>Adds what a camera sees to the frame's quads.</summary>
+    /// <param name="ambient">Its picture may stay as it is until ambient motion is due.</param>
+    /// <returns>Whether the camera shoots in this frame.</returns>
+    public bool AddView(Camera camera, Vector2 pixels, Box box, Color tint, bool ambient = false) =>
+        AddView(_views[camera], (int)pixels.X, (int)pixels.Y, camera, box, tint, ambient);
+
+    public void Dispose()
+    {
+        GivePieces();
+        foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, _picture, Textures, _pool])
+            part.Dispose();
+    }
+
+    private (int Width, int Height) Begin(App app)
+    {
         app.Enter();
         if (_run != app)
             BeginRun(app);
         if (_shownScene != Scene.Name)
-            (_shownScene, _framesToSettle) = (Scene.Name, FramesToSettle);
-        var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
-        _glyphs.BeginFrame();
-        using (app.SmoothPoses())
         {
-            _quads.Clip = new Box(0, 0, width, height);
-            _quads.Transform = Matrix3x2.Identity;
-            if (Camera.Main is { } camera)
-                AddView(_mainView.Sized(_device, width, height), camera, _quads.Clip, Color.White);
-            else
-                _mainView.Dispose();
-            _ui.Paint();
+            (_shownScene, _framesToSettle) = (Scene.Name, FramesToSettle);
+            _changes.RedrawAll();
         }
-        _device.SetRenderTarget(target);
-        _quads.Flush(width, height, Xna.Color.Black);
+        _glyphs.BeginFrame();
+        return ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
+    }
+
+    private void Collect(int width, int height)
+    {
+        _quads.Clip = new Box(0, 0, width, height);
+        _quads.Transform = Matrix3x2.Identity;
+        if (Camera.Main is { } camera)
+            AddView(_mainView, width, height, camera, _quads.Clip, Color.White, ambient: false);
+        else
+            _mainView.Dispose();
+        _ui.Paint();
+    }
+
+    /// <summary>Takes the pictures that a frame of changes has put off; the quads collected show them once the frame is drawn.</summary>
+    private void Shoot()
+    {
+        foreach (var (target, camera) in _shots)
+            Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
+        _shots.Clear();
+    }
+
+    private void EndFrame()
+    {
         _views.EndFrame();
         _ui.Layouts.EndFrame();
         _scene.Meshes.EndFrame();
@@ -91,17 +173,6 @@ internal sealed class Renderer : IDisposable
         _studio.Dispose();
         if (_framesToSettle > 0 && --_framesToSettle == 0)
             NativeHeap.GiveBack();
-    }
-
-    /// <summary>Adds what a camera sees now to the frame's quads.</summary>
-    public void AddView(Camera camera, Vector2 pixels, Box box, Color tint) =>
-        AddView(_views[camera].Sized(_device, (int)pixels.X, (int)pixels.Y), camera, box, tint);
-
-    public void Dispose()
-    {
-        GivePieces();
-        foreach (var part in (IDisposable[])[_quads, _glyphs, _scene, _views, _mainView, _studio, Textures, _pool])
-            part.Dispose();
     }
 
     /// <summary>Nothing of an earlier run is drawn again.</summary>
@@ -128,8 +199,9 @@ internal sealed class Renderer : IDisposable
     /// A sky of two colours goes behind the picture, because inside it each pixel would be filled four times. Unless it is faded,
     /// it hides all below it, so that the window need not be cleared first.
     /// </summary>
-    private void AddView(Gpu.RenderTarget2D target, Camera camera, Box box, Color tint)
+    private bool AddView(Target view, int width, int height, Camera camera, Box box, Color tint, bool ambient)
     {
+        var target = view.Sized(_device, width, height, out bool fresh);
         if (camera.BottomColor is { } bottom)
         {
             var (top, low) = (camera.BackgroundColor * tint, bottom * tint);
@@ -137,7 +209,17 @@ internal sealed class Renderer : IDisposable
             _quads.Add(null, box, default, top, low);
             _quads.Opaque = false;
         }
-        _quads.Add(Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All), box, new Box(0, 1, 1, 0), tint, tint);
+        _quads.Add(target, box, new Box(0, 1, 1, 0), tint, tint);
+        bool shoots = fresh || !ambient || _ambientIsDue;
+
+        // A whole frame shoots as it collects, as it always draws; a frame of changes only once it knows that it draws.
+        if (shoots && !_changes.IsOn)
+            Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
+        else if (shoots)
+            _shots.Add((target, camera));
+        if (fresh)
+            _changes.RedrawAll();
+        return shoots;
     }
 
     private Gpu.RenderTarget2D Shoot(
@@ -206,7 +288,7 @@ internal sealed class Renderer : IDisposable
         var set = picture.Build();
         var meshes = set.GetAllInChildren<MeshRenderer>().FindAll(mesh => mesh.Enabled);
         var camera = set.GetInChildren<Camera>() ?? throw new InvalidOperationException($"The picture {picture.Name} has no camera.");
-        var shot = Shoot(_studio.Sized(_device, picture.Width, picture.Height), camera, CollectionsMarshal.AsSpan(meshes), []);
+        var shot = Shoot(_studio.Sized(_device, picture.Width, picture.Height, out _), camera, CollectionsMarshal.AsSpan(meshes), []);
         _device.SetRenderTarget(null);
         byte[] rgba = new byte[picture.Width * picture.Height * 4];
         shot.GetData(rgba);
@@ -215,16 +297,41 @@ internal sealed class Renderer : IDisposable
         return rgba;
     }
 
+    /// <summary>What the window shows, kept between frames so that a frame may draw only what has changed.</summary>
+    private sealed class Picture : IDisposable
+    {
+        private Gpu.RenderTarget2D? _target;
+
+        public bool Fits(int width, int height) => _target?.Width == width && _target.Height == height;
+
+        public Gpu.RenderTarget2D Sized(Gpu.GraphicsDevice device, int width, int height)
+        {
+            if (Fits(width, height))
+                return _target!;
+            Dispose();
+            return _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, Gpu.DepthFormat.None, 0,
+                Gpu.RenderTargetUsage.PreserveContents);
+        }
+
+        public void Dispose()
+        {
+            _target?.Dispose();
+            _target = null;
+        }
+    }
+
     /// <summary>A multisampled render target that follows the size asked of it.</summary>
     private sealed class Target : IDisposable
     {
         private Gpu.RenderTarget2D? _target;
 
-        public Gpu.RenderTarget2D Sized(Gpu.GraphicsDevice device, int width, int height)
+        /// <param name="fresh">Whether it was made anew, and so holds no picture yet.</param>
+        public Gpu.RenderTarget2D Sized(Gpu.GraphicsDevice device, int width, int height, out bool fresh)
         {
             (width, height) = (Math.Max(1, width), Math.Max(1, height));
-            if (_target?.Width == width && _target.Height == height)
-                return _target;
+            fresh = _target?.Width != width || _target.Height != height;
+            if (!fresh)
+                return _target!;
             Dispose();
             return _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, Gpu.DepthFormat.Depth24, Samples,
                 Gpu.RenderTargetUsage.PlatformContents);

@@ -1,7 +1,7 @@
 namespace Torvamble.Desktop;
 
 /// <summary>Walks the canvases from back to front and turns their graphics into quads.</summary>
-internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer renderer)
+internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer renderer, Changes changes)
 {
     private static readonly Box s_wholeTexture = new(0, 1, 1, 0);
 
@@ -20,7 +20,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
                 _canvases.Insert(place, canvas);
         }
         foreach (var canvas in _canvases)
-            Paint(canvas.GameObject, 1);
+            Paint(canvas.GameObject, 1, ambient: false);
         _canvases.Clear();
     }
 
@@ -34,7 +34,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
     }
 
-    private void Paint(GameObject obj, float alpha)
+    private void Paint(GameObject obj, float alpha, bool ambient)
     {
         var outerClip = quads.Clip;
         foreach (var component in obj.Components)
@@ -45,25 +45,29 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
                 alpha *= fade.Alpha;
             else if (component is Clip { Enabled: true })
                 quads.Clip = Box.Of(obj.Rect).Around(Flat(obj)).Within(outerClip);
+            else if (component is Ambient { Enabled: true })
+                ambient = true;
         }
         if (alpha > 0 && quads.Clip is { Width: > 0, Height: > 0 })
         {
             foreach (var component in obj.Components)
             {
                 if (component is Graphic { Enabled: true } graphic)
-                    Paint(graphic, Color.White.WithAlpha(alpha) * (graphic.Material?.Color ?? Color.White));
+                    Paint(graphic, Color.White.WithAlpha(alpha) * (graphic.Material?.Color ?? Color.White), ambient);
             }
             foreach (var child in obj.Children)
             {
                 if (child.Active && child.Get<Canvas>() is null or { Fit: CanvasFit.Nested })
-                    Paint(child, alpha);
+                    Paint(child, alpha, ambient);
             }
         }
         quads.Clip = outerClip;
     }
 
-    private void Paint(Graphic graphic, Color tint)
+    private void Paint(Graphic graphic, Color tint, bool ambient)
     {
+        int first = quads.Count;
+        bool shot = false;
         var box = Box.Of(graphic.GameObject.Rect);
         quads.Transform = Flat(graphic.GameObject);
         if (!box.Around(quads.Transform).Touches(quads.Clip))
@@ -77,18 +81,20 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
                 PaintText(label, box, tint);
                 break;
             case SceneView view:
-                PaintView(view, box, view.Color * tint);
+                shot = PaintView(view, box, view.Color * tint, ambient);
                 break;
         }
+        changes.Note(graphic, ambient, shot, quads, first);
     }
 
     /// <summary>Pixel on pixel, or the picture would be blurred.</summary>
-    private void PaintView(SceneView view, Box box, Color tint)
+    /// <returns>Whether the camera shoots in this frame.</returns>
+    private bool PaintView(SceneView view, Box box, Color tint, bool ambient)
     {
         var pixels = Vector2.Round(view.GameObject.Rect.Extent * Canvas.UnitScale);
         var corner = Vector2.Transform(new Vector2(box.Left, box.Bottom), quads.Transform);
         quads.Transform = (Matrix3x2.CreateScale(1 / Canvas.UnitScale) * quads.Transform) with { Translation = Vector2.Round(corner) };
-        renderer.AddView(view.Camera, pixels, new Box(0, 0, pixels.X, pixels.Y), tint);
+        return renderer.AddView(view.Camera, pixels, new Box(0, 0, pixels.X, pixels.Y), tint, ambient);
     }
 
     private void PaintImage(Image image, Box box, Color top, Color bottom)

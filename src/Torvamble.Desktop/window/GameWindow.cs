@@ -10,6 +10,22 @@ public sealed class GameWindow : Xna.Game
 
     private static readonly TimeSpan s_minimisedFrame = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>Without input for this long, and with no stage to drive, the window draws only what changes.</summary>
+    private static readonly TimeSpan s_calmAfter = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// Ambient motion in a calm window, at 10 frames a second: a cloud moves half a pixel a frame and the turntable under two
+    /// degrees, which the eye takes for a slow, steady turn. Under a software rasteriser 20 took a third of the processor time of
+    /// the full rate, since the turntable's view and the sky behind the clouds, many layers deep, are drawn again each time.
+    /// </summary>
+    private static readonly TimeSpan s_ambientFrame = TimeSpan.FromSeconds(1.0 / 10);
+
+    /// <summary>Frames a second at most in a window that has lost the focus: values stay half a second fresh.</summary>
+    private static readonly TimeSpan s_backgroundFrame = TimeSpan.FromSeconds(1.0 / 2);
+
+    /// <summary>Ticks of the clock are whole frames of the display, so a due frame may come this much early.</summary>
+    private static readonly TimeSpan s_early = TimeSpan.FromMilliseconds(8);
+
     private readonly Xna.GraphicsDeviceManager _graphics;
     private Renderer? _renderer;
     private WindowEvents? _events;
@@ -17,6 +33,13 @@ public sealed class GameWindow : Xna.Game
     private TimeSpan _shortestFrame;
     private long _frameBegan;
     private (string Scene, Vector2 Size) _shown;
+    private long _inputTaken;
+    private long _inputAt;
+    private long _ambientAt;
+    private long _drawnAt;
+    private Drawing _drawing;
+    private bool _drawn;
+    private FrameTrace? _trace;
 
     private GameWindow()
     {
@@ -77,6 +100,9 @@ public sealed class GameWindow : Xna.Game
         app.Frame();
         if (app.ExitCode != null)
             return;
+        _trace = FrameTrace.FromEnvironment();
+        _inputAt = Stopwatch.GetTimestamp();
+        using (_trace)
         using (_events = new WindowEvents(app))
             Run();
     }
@@ -127,9 +153,28 @@ public sealed class GameWindow : Xna.Game
             if (_app.ScreenSize != Size)
                 _app.ScreenSize = Size;
             _app.Frame();
+            Plan();
         }
         if (_app.ExitCode != null)
             Exit();
+    }
+
+    /// <summary>
+    /// How the frame just run is drawn. Input, a stage and the first seconds after input draw every frame whole, as the display
+    /// allows. A calm window draws what has changed: every other change at once, ambient motion at a lower rate. A window in the
+    /// background draws a few frames a second at most; the game goes on in it at the full rate, stages too, as the engine promises.
+    /// </summary>
+    private void Plan()
+    {
+        long now = Stopwatch.GetTimestamp();
+        var (taken, waiting) = _app!.InputSeen;
+        if (taken != _inputTaken || waiting)
+            (_inputTaken, _inputAt) = (taken, now);
+        _drawing = !_events!.IsFocused ? Drawing.Background
+            : Camera.Main != null || Stopwatch.GetElapsedTime(_inputAt, now) < s_calmAfter ? Drawing.Whole
+            : Drawing.Calm;
+        if (_drawing == Drawing.Background && Stopwatch.GetElapsedTime(_drawnAt, now) < s_backgroundFrame - s_early)
+            SuppressDraw();
     }
 
     /// <summary>Only a window manager keeps to the window's minimum: without one, the window is set back to it.</summary>
@@ -142,14 +187,28 @@ public sealed class GameWindow : Xna.Game
 
     protected override void Draw(Xna.GameTime gameTime)
     {
+        _drawn = true;
         if (_app == null)
             GraphicsDevice.Clear(QuadBatch.Premultiplied(Torvamble.Content.Theme.SkyTop));
-        else
+        else if (_drawing == Drawing.Whole || Camera.Main != null)
             _renderer!.Draw(_app);
+        else
+        {
+            long now = Stopwatch.GetTimestamp();
+            bool ambientIsDue = _drawing == Drawing.Background || Stopwatch.GetElapsedTime(_ambientAt, now) >= s_ambientFrame - s_early;
+            _drawn = _renderer!.DrawChanges(_app, ambientIsDue);
+            if (_drawn && ambientIsDue)
+                _ambientAt = now;
+        }
     }
 
+    /// <summary>A frame that drew nothing is not presented: the window keeps what it shows.</summary>
     protected override void EndDraw()
     {
+        if (!_drawn)
+            return;
+        _drawnAt = Stopwatch.GetTimestamp();
+        _trace?.Drawn(_drawing.ToString(), _inputTaken);
         base.EndDraw();
         if (_app == null || _events == null || _shown == (Scene.Name, _app.ScreenSize))
             return;
@@ -158,6 +217,8 @@ public sealed class GameWindow : Xna.Game
     }
 
     protected override void UnloadContent() => _renderer?.Dispose();
+
+    private enum Drawing { Whole, Calm, Background }
 
     private void Prefer(Vector2 size)
     {

@@ -24,9 +24,12 @@ internal sealed class WindowEvents : IDisposable
         FingerDown = 0x700, FingerUp, FingerMove,
     }
 
-    private enum WindowChange : byte { Shown = 1, Hidden, Minimised = 7, Maximised, Restored }
+    private enum WindowChange : byte { Shown = 1, Hidden, Minimised = 7, Maximised, Restored, FocusGained = 12, FocusLost }
 
     public bool IsMinimised { get; private set; }
+
+    /// <summary>Until the window is told otherwise: without a window manager, none ever gives it the focus.</summary>
+    public bool IsFocused { get; private set; } = true;
 
     public void Dispose() => Sdl.SDL_DelEventWatch(_watch, 0);
 
@@ -74,10 +77,14 @@ internal sealed class WindowEvents : IDisposable
         };
     }
 
-    private void Note(WindowChange change) => IsMinimised = change switch
+    private void Note(WindowChange change)
     {
-        WindowChange.Minimised or WindowChange.Hidden => true,
-        WindowChange.Shown or WindowChange.Restored or WindowChange.Maximised => false,
-        _ => IsMinimised,
-    };
+        IsMinimised = change switch
+        {
+            WindowChange.Minimised or WindowChange.Hidden => true,
+            WindowChange.Shown or WindowChange.Restored or WindowChange.Maximised => false,
+            _ => IsMinimised,
+        };
+        IsFocused = change is WindowChange.FocusGained || (IsFocused && change is not WindowChange.FocusLost);
+    }
 }

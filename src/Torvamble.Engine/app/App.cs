@@ -49,6 +49,12 @@ public sealed class App : IDisposable
         }
     } = Canvas.DesignSize;
 
+    /// <summary>
+    /// Counts what the player did, as taken into frames, and is true while more waits: a host that draws less while nothing happens
+    /// sees from it that the player is there.
+    /// </summary>
+    public (long Taken, bool Waiting) InputSeen => (Input.Taken, Input.IsWaiting);
+
     /// <summary>Where other threads post work for the main thread.</summary>
     public SynchronizationContext Context => MainThread;
 

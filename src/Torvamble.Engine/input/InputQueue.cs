@@ -15,6 +15,11 @@ internal sealed class InputQueue
 
     public InputState Seen => _inStep ? _step : _frame;
 
+    /// <summary>Events taken into frames since the run began.</summary>
+    public long Taken { get; private set; }
+
+    public bool IsWaiting => !_waiting.IsEmpty;
+
     public void Post(InputEvent input) => _waiting.Enqueue(input);
 
     /// <summary>A frame takes at most one press, so that no tap is lost however quickly they come.</summary>
@@ -26,6 +31,7 @@ internal sealed class InputQueue
         {
             _waiting.TryDequeue(out _);
             _thisFrame.Add(input);
+            Taken++;
             _frame.Apply(input);
             _step.Apply(input);
         }

@@ -64,9 +64,18 @@ public sealed class Bench
         var (barePeak, gamePeak) = (Median(launches.Select(l => l.Bare.PeakBytes)), Median(launches.Select(l => l.Game.PeakBytes)));
         yield return Figure.AtMost("launch_memory_ratio", gamePeak / barePeak, 1.8,
             $"{gamePeak / MiB:F0} MiB at its peak, bare window {barePeak / MiB:F0} MiB");
+        double sessionPeak = LongSession.PeakBytes(_game.Launcher, Console.Error);
+        yield return Figure.AtMost("session_memory_ratio", sessionPeak / barePeak, 1.8,
+            $"{sessionPeak / MiB:F0} MiB at its peak over {LongSession.Length.TotalMinutes:F0} minutes of play by pointer in the native program");
         double tourPeak = Probe<double>("tour");
         yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2.2,
-            $"{tourPeak / MiB:F0} MiB at its peak over the tour, without its server");
+            $"{tourPeak / MiB:F0} MiB at its peak over the tour, without its server, on the .NET runtime");
+
+        var idle = IdleCost.Measure(_game.Launcher);
+        yield return Figure.AtMost("idle_ratio", idle.Idle / idle.Active, 0.2,
+            $"{idle.Idle:F2} cores left alone at home, {idle.Active:F2} while the pointer moves, {IdleCost.Stretch.TotalSeconds:F0} s each");
+        yield return Figure.AtMost("background_ratio", idle.Background / idle.Active, 0.05,
+            $"{idle.Background:F2} cores without the focus");
 
         Dictionary<string, double> bytes = [];
         foreach (string scene in (string[])["home", "stage"])

@@ -25,20 +25,24 @@ internal static class Probes
     /// <summary>Twenty game seconds, which take in payments, saves and new stretches of road.</summary>
     private const int TimedFrames = 1200;
 
-    private static readonly Dictionary<string, Func<object>> s_probes = new()
+    private static readonly Dictionary<string, Func<string, object>> s_probes = new()
     {
-        ["home"] = () => InWindow(HomeFrames),
-        ["stage"] = () => InWindow(StageFrames),
-        ["speed"] = () => HeadlessSpeed(),
-        ["growth"] = HeapAfterTrips,
-        ["tour"] = () => InWindow(setup => PeakBytesOverTour(setup with { ServerApart = true })),
+        ["idle"] = IdleCost.Measure,
+        ["session"] = program => LongSession.PeakBytes(program, Console.Error),
+        ["home"] = _ => InWindow(HomeFrames),
+        ["stage"] = _ => InWindow(StageFrames),
+        ["speed"] = _ => HeadlessSpeed(),
+        ["growth"] = _ => HeapAfterTrips(),
+        ["tour"] = _ => InWindow(setup => PeakBytesOverTour(setup with { ServerApart = true })),
     };
 
     public static Command Verb()
     {
         var name = new Argument<string>("name").AcceptOnlyFromAmong([.. s_probes.Keys]);
-        var verb = new Command("probe", "Take one measurement in this process, for example under a profiler") { name };
-        verb.SetAction(options => Console.WriteLine(JsonSerializer.Serialize(s_probes[options.GetValue(name)!]())));
+        var program = GameProcess.ProgramOption();
+        var verb = new Command("probe", "Take one measurement in this process, for example under a profiler") { name, program };
+        verb.SetAction(options => Console.WriteLine(
+            JsonSerializer.Serialize(s_probes[options.GetValue(name)!](Path.GetFullPath(options.GetRequiredValue(program))))));
         return verb;
     }
 
