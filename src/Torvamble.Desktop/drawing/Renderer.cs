@@ -180,7 +180,7 @@ internal sealed class Renderer : IDisposable
     {
         _run = app;
         _shownScene = null;
-        _cache = new UploadCache(Path.Combine(app.Options.DataFolder, "textures"));
+        _cache = new UploadCache(Path.Combine(app.Options.DataFolder, Downloads.TextureFolder));
         _views.Clear();
         _ui.Layouts.Clear();
         _scene.Meshes.Clear();

@@ -122,7 +122,7 @@ public static class Kills
         return DateTime.Now;
     }
 
-    private static string Textures(string dataFolder) => Path.Combine(dataFolder, "textures");
+    private static string Textures(string dataFolder) => Path.Combine(dataFolder, Downloads.TextureFolder);
 
     /// <summary>
     /// Starts the real program on what the kill left of the textures, and fails if it found one damaged or left a pending one; returns
