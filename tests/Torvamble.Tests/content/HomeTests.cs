@@ -55,7 +55,7 @@ public sealed class HomeTests : IDisposable
         _player.Step();
         string away = _player.TextOf($"{Announcements.WelcomeBackKey}/Away");
         Assert.Contains($"away for {said}", away);
-        Assert.Contains("in your coins already", away);
+        Assert.Contains("added to your coins", away);
         Assert.Equal(capped, away.Contains("up to a day"));
         Assert.Equal(Texts.Amount(paid.ToString()), _player.TextOf($"{Announcements.WelcomeBackKey}/Amount"));
         var shown = PlayerData.Coins;
