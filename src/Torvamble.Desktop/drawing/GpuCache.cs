@@ -37,6 +37,9 @@ internal sealed class GpuCache<TKey, TValue>(Func<TKey, TValue> make, int idleFr
             Free(_frame - idleFrames);
     }
 
+    /// <summary>Frees every copy that the frame being ended has not drawn.</summary>
+    public void FreeUnused() => Free(_frame);
+
     public void Remove(TKey key)
     {
         if (_entries.Remove(key, out var entry))

@@ -163,6 +163,11 @@ internal sealed class Renderer : IDisposable
 
     private void EndFrame()
     {
+        // The pictures of the scene left behind, such as the cars of the board and the shop's list during a stage, would otherwise
+        // be held beside the new scene's views for minutes. They go before the heap is trimmed, and are read back from the kept
+        // copies when they are shown again.
+        if (_framesToSettle == FramesToSettle)
+            Textures.FreeUnused();
         _views.EndFrame();
         _ui.Layouts.EndFrame();
         _scene.Meshes.EndFrame();
