@@ -26,7 +26,7 @@ public static class Announcements
         static bool IsFree() => !Input.Mouse.IsDown && !Dialogs.AnyOpen;
 
         flow.When(GameEvents.TopCarUpdated, new SQ_GameLogic_TopCarArchievePoint(), new Do(() => s_due.Value.Car = true));
-        flow.When(GameEvents.LevelUp, [.. LevelUpReward.Pay(), new Do(() => s_due.Value.Level = true), Act.Save()]);
+        flow.When(GameEvents.LevelUp, LevelUpReward.Claim().Take(then: [new Do(() => s_due.Value.Level = true), Act.Save()]));
         flow.Steps("Wait",
                 new WaitUntil(() => Due || Backstage.Unannounced != null),
                 new Wait(0.55f),
@@ -68,6 +68,7 @@ public static class Announcements
         int bays = ExcelDataMgr.GetInt(DesignTables.LevelUp, level, "Parking");
 
         var flow = new Flow("LevelUp");
+        var doubled = flow.Bool("Doubled");
         flow.State("Show", Act.Play("level_up")).On(Collect, "Collect");
         flow.State("Collect", Act.Fly(GEEffectType.Coin), Act.Fly(GEEffectType.AutoCombine), new MT_DialogClose());
         return Dialogs.Celebration(Ui.Text("TEXT_LEVEL_UP", Theme.Title), flow,
@@ -77,7 +78,7 @@ public static class Announcements
                 Prizes.Tile("coins", Texts.Amount(ExcelDataMgr.GetText(DesignTables.LevelUp, level, "GoldReward"))),
                 merges > 0 ? Prizes.Tile("auto_merge", Texts.Get("TEXT_MERGES", merges)) : null,
                 bays > 0 ? Prizes.Tile("parking_plus", Texts.Get("TEXT_NEW_BAY")) : null).At(0, -110, 640, 170),
-            LevelUpReward.CanDouble(level) ? Claims.Doubler("LevelUp", Collect, LevelUpReward.Pay()).At(0, -410) : null,
+            LevelUpReward.CanDouble(level) ? Claims.Doubler("LevelUp", Collect, LevelUpReward.Doubling(level, doubled)).At(0, -410) : null,
             Ui.Button(Collect, Theme.Confirm, "TEXT_COLLECT").At(0, -300));
     }
 
@@ -86,6 +87,7 @@ public static class Announcements
         var flow = new Flow("WelcomeBack");
         var seconds = flow.Int("Seconds");
         var coins = flow.Text("Coins");
+        var doubled = flow.Bool("Doubled");
         flow.State("Show", Dialogs.Parameter(seconds), Dialogs.Parameter(coins), Act.Play("reward")).On(Collect, "Collect");
         flow.State("Collect", Act.Fly(GEEffectType.Coin), new MT_DialogClose());
         return Dialogs.Celebration(Ui.Text("TEXT_WELCOME_BACK", Theme.Title), flow,
@@ -93,7 +95,7 @@ public static class Announcements
             Ui.Text(coins, Texts.Amount, Theme.Huge).Named("Amount").At(0, -50, 600, 90),
             Ui.Text(seconds, away => Texts.Get(TimeAway.IsCapped(away) ? "TEXT_EARNED_AWAY_LONG" : "TEXT_EARNED_AWAY", Texts.Duration(away)),
                 Theme.Body with { Color = Color.White, Outline = 2.5f }).Named("Away").At(0, -160, 580, 110),
-            Claims.Doubler("OffLine", Collect, new SQ_GameLogic_AddCoinAction { Coins = coins }).At(0, -410),
+            Claims.Doubler("OffLine", Collect, TimeAway.Doubling(coins, doubled)).At(0, -410),
             // Paid already: the button only sends the coins on their way.
             Ui.Button(Collect, Theme.Confirm, "TEXT_GREAT").At(0, -300));
     }

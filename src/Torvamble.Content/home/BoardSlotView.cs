@@ -73,20 +73,23 @@ public static class BoardSlotView
             .On("CoinBag", "CoinBag")
             .On("RedPacket", "RedPacket")
             .Then("Opened");
+        // A box that is gone by the time its state is entered has been paid already.
         flow.State("CoinBag",
-            [
-                .. CoinBag.Pay(index, coins),
-                new Do(() => Bursts.Float(cell.Position, Texts.Coins(coins.Value))),
-                Act.FlyOverBoard(GEEffectType.Coin),
-            ])
+                CoinBag.Claim(index, coins).Take("Gone",
+                [
+                    new Do(() => Bursts.Float(cell.Position, Texts.Coins(coins.Value))),
+                    Act.FlyOverBoard(GEEffectType.Coin),
+                ]))
+            .On("Gone", "Opened")
             .Then("Opened");
         flow.State("RedPacket",
-            [
-                .. RedPacket.Pay(index, packets),
-                new Do(() => Bursts.Float(cell.Position, Texts.With("red_packet", packets.Value))),
-                Act.FlyOverBoard(GEEffectType.MyCash),
-                ServerRewards.RedPacket(packets),
-            ])
+                RedPacket.Claim(index, packets).Take("Gone",
+                [
+                    new Do(() => Bursts.Float(cell.Position, Texts.With("red_packet", packets.Value))),
+                    Act.FlyOverBoard(GEEffectType.MyCash),
+                    ServerRewards.RedPacket(packets),
+                ]))
+            .On("Gone", "Opened")
             .Then("Opened");
         flow.State("Opened", new SQ_GameLogic_CalcCoinsGenPerSecond(), Act.Save()).Then("Idle");
         return flow;

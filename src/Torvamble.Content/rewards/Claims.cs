@@ -22,9 +22,10 @@ public static class Claims
         params FlowAction[] then) =>
         Wire(button, claim, reward, refusal, then);
 
-    /// <summary>For a dialog whose prize has been paid: pays it once more for an advert, then sends the dialog an event.</summary>
-    public static GameObject Doubler(string reward, string then, params FlowAction[] payAgain) => Ui.AdvertButton(Watch, "TEXT_DOUBLE")
-        .PayingForAdvert(reward, new RewardClaim(() => true, payAgain), "", new Send(then, Var.Of(() => DialogManager.Instance.m_CurDialog)));
+    /// <summary>For a dialog whose prize has been paid: takes the claim that pays it once more for an advert, then sends the
+    /// dialog an event.</summary>
+    public static GameObject Doubler(string reward, string then, RewardClaim again) => Ui.AdvertButton(Watch, "TEXT_DOUBLE")
+        .PayingForAdvert(reward, again, "TEXT_NOT_DUE", new Send(then, Var.Of(() => DialogManager.Instance.m_CurDialog)));
 
     public static string NextIn(int seconds) => Texts.Get("TEXT_NEXT_IN", Texts.Countdown(seconds));
 

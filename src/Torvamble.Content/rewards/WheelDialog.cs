@@ -44,7 +44,7 @@ public static class WheelDialog
         var won = result = flow.Text("Won");
 
         flow.State("Idle").On("Spin", "Charge");
-        flow.State("Charge", WheelTurn.Charge("Refused")).On("Refused", "Explain").Then("Draw");
+        flow.State("Charge", WheelTurn.Claim().Take("Refused")).On("Refused", "Explain").Then("Draw");
         flow.State("Explain", Toasts.Refuse("TEXT_WHEEL_NO_PACKETS")).Then("Idle");
         var draw = flow.State("Draw",
         [
@@ -59,7 +59,7 @@ public static class WheelDialog
         {
             string name = prize.ToString();
             draw.On(name, name);
-            flow.State(name, [.. WheelTurn.Pay(sectors, index, coins), Act.Save()]).On(GameEvents.WheelRotateEnd, "Won" + name);
+            flow.State(name, WheelTurn.Prize(sectors, index, coins).Take(then: Act.Save())).On(GameEvents.WheelRotateEnd, "Won" + name);
             FlowAction[] fly = effect is { } kind ? [Act.Fly(kind)] : [];
             flow.State("Won" + name, [new SetVar<string>(won, Var.Of(tell)), Act.Play("win"), .. fly]).Then("Idle");
         }

@@ -33,10 +33,10 @@ public static class EndlessStage
         road.Add(new LeaveOnQuit(flow));
         var revive = stage.Revive(EndlessPayout.ReviveAfterMetres, "Fallen", out var canRevive, leave: "Result");
         flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result").On(HomeScene.Key, "Result");
-        flow.State("Result", [.. EndlessPayout.Pay(distance, coins, paidCoins), Act.Save(), Act.Play("reward")]);
+        flow.State("Result", EndlessPayout.Claim(distance, coins, paidCoins).Take(then: [Act.Save(), Act.Play("reward")]));
 
-        var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE").PayingForAdvert("LoopStage",
-            new RewardClaim(() => !doubled.Value, EndlessPayout.PayAgain(paidCoins)), "TEXT_NOT_DUE", new SetVar<bool>(doubled, true));
+        var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
+            .PayingForAdvert("LoopStage", EndlessPayout.Doubling(paidCoins, doubled), "TEXT_NOT_DUE");
         static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
         GameObject Best(TextStyle style) => Ui.Text(() => PlayerData.Int(Vars.InfiniteDistance),
             best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);

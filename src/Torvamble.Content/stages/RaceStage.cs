@@ -24,13 +24,13 @@ public static class RaceStage
 
         stage.Racing.On(StageEvents.SuccessFinish, "Win").On(StageEvents.Failed, "Lose").On(StageEvents.Dead, "Fall");
         var win = flow.Steps("Win",
-            [
-                .. RaceBoxes.PayWin(prize, prizeName),
-                Act.Save(),
-                EventScore.Report(EventPoints.PerRace),
-                Act.Play("win"),
-                new Wait(StageScene.SecondsBeforeEnding),
-            ])
+                RaceBoxes.Claim(prize, prizeName).Take(then:
+                [
+                    Act.Save(),
+                    EventScore.Report(EventPoints.PerRace),
+                    Act.Play("win"),
+                    new Wait(StageScene.SecondsBeforeEnding),
+                ]))
             .Then("Won");
         var won = flow.State("Won");
         foreach (var (lose, lost) in (ReadOnlySpan<(string, string)>)[("Lose", "Lost"), ("Fall", "Fallen")])
@@ -39,8 +39,8 @@ public static class RaceStage
             flow.State(lost);
         }
 
-        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES").PayingForAdvert("MultiStage",
-            new RewardClaim(() => boxes.Value == 1, RaceBoxes.PayAdvert()), "TEXT_NOT_DUE", new SetVar<int>(boxes, Var.Of(() => RaceBoxes.ForAdvert)));
+        var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES")
+            .PayingForAdvert("MultiStage", RaceBoxes.AdvertClaim(boxes), "TEXT_NOT_DUE");
 
         return stage.With(
         [

@@ -25,7 +25,7 @@ public static class SingleStage
         flow.State("Won");
         var revive = stage.Revive(beyond: 0.5f, "Fallen", out _);
         flow.State("Fallen").On("Easier", "Easier");
-        flow.State("Easier", [.. EasedRetry.Take(), Act.Save()]).Then("Again");
+        flow.State("Easier", EasedRetry.Claim().Take(then: Act.Save())).Then("Again");
 
         return stage.With(
         [

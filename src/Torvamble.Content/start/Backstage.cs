@@ -35,13 +35,7 @@ public static class Backstage
         var flow = new Flow("Return");
         var seconds = flow.Int("Seconds");
         var coins = flow.Text("Coins");
-        flow.State("Pay",
-                new SQ_GameLogic_IsNowX5CoinBonus(),
-                new SQ_GameLogic_OffLineSeconds { OffLineSeconds = seconds },
-                new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = coins },
-                new SQ_GameLogic_ResumeBoardAway(),
-                new SQ_GameLogic_SaveGame(),
-                new If(() => TimeAway.IsWelcomed(seconds.Value, coins.Value), "Welcome"))
+        flow.State("Pay", TimeAway.Claim(seconds, coins).Take(then: new If(() => TimeAway.IsWelcomed(seconds.Value, coins.Value), "Welcome")))
             .On("Welcome", "Welcome");
         flow.State("Welcome", new Do(() => Unannounced = new Absence(seconds.Value, coins.Value)));
         return flow.OnAny(Events.MT_APP_FOCUS, "Pay");

@@ -1,3 +1,4 @@
+using GAME_LOGIC;
 using PED;
 
 namespace Torvamble.Content;
@@ -41,6 +42,7 @@ public static class StartScene
                 new PED_CheckData(),
                 new SQ_GameLogic_NewGameAction(),
                 new SQ_GameLogic_CheckDataAction(),
+                TimeAway.KeepBoardLeft(),
                 new SQ_GameLogic_UpgradeDataAction(),
                 new SQ_GameLogic_SetSpeedUpBuffer { Enable = false },
                 new SQ_GameLogic_ADInit(),

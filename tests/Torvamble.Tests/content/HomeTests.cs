@@ -43,13 +43,17 @@ public sealed class HomeTests : IDisposable
     [Theory]
     [InlineData(3, "3 h", false)]
     [InlineData(1403, "58 days", true)]
-    public void The_welcome_says_how_long_the_player_was_away_and_that_the_coins_are_in_already(int hours, string said, bool capped)
+    public void The_welcome_says_how_long_the_player_was_away_and_pays_what_the_board_earned_as_it_was_left(int hours, string said,
+        bool capped)
     {
         _player.SkipTo(5, 5, 4, 3);
         _player.Wait(2);
-        var coins = PlayerData.Coins;
+        // The red packet earns like a car of its level, and the start clears it before a new one drops.
+        Assert.Contains(Board.Slots, slot => slot.BoxID == BoxManager.BoxType.HongBaoBoxID && slot.CarID > 0);
+        var (coins, rate) = (PlayerData.Coins, PlayerData.CoinRate);
         _player.Restart(TimeSpan.FromHours(hours));
         var paid = PlayerData.Coins - coins;
+        Assert.Equal(rate * Math.Min(hours * 3600, TimeAway.MostSeconds) / 10, paid);
 
         _player.WaitFor(Announcements.WelcomeBackKey);
         _player.Step();

@@ -27,7 +27,7 @@ public class PaceBot(PaceGame game)
         UpdateBoosts();
         Game.Run(new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = income }, new SQ_GameLogic_RefreshGVTimeToNow());
         if (Doubles)
-            Game.Run(new SQ_GameLogic_AddCoinAction { Coins = income });
+            Game.Run(TimeAway.Doubling(income, false).Take());
     }
 
     /// <summary>Makes one move and returns the seconds that it takes; null when there is nothing to do.</summary>
@@ -75,9 +75,9 @@ public class PaceBot(PaceGame game)
         if (GetInt(Vars.Level) == _rewardedLevel)
             return null;
         _rewardedLevel = GetInt(Vars.Level);
-        Game.Run(LevelUpReward.Pay());
-        if (Doubles && LevelUpReward.CanDouble(_rewardedLevel))
-            Game.Run(LevelUpReward.Pay());
+        Game.Run(LevelUpReward.Claim().Take());
+        if (Doubles)
+            Game.Run(LevelUpReward.Doubling(_rewardedLevel, false).Take());
         return Dialog;
     }
 
@@ -88,8 +88,8 @@ public class PaceBot(PaceGame game)
             return null;
         FlowAction[] open = box.BoxID switch
         {
-            BoxManager.BoxType.GoldsBoxID => CoinBag.Pay(box.Index, ""),
-            BoxManager.BoxType.HongBaoBoxID => RedPacket.Pay(box.Index, 0),
+            BoxManager.BoxType.GoldsBoxID => CoinBag.Claim(box.Index, "").Take(),
+            BoxManager.BoxType.HongBaoBoxID => RedPacket.Claim(box.Index, 0).Take(),
             _ => [new SQ_GameLogic_InvectorySlotClearBox { SlotIndex = box.Index }],
         };
         Game.Run([.. open, new SQ_GameLogic_CalcCoinsGenPerSecond()]);

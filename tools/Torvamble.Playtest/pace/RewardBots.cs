@@ -70,7 +70,7 @@ public class RewardBot : PaceBot
         var sectors = WheelSector.All();
         float total = sectors.Sum(sector => sector.Weight);
         Var<int> won = new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight / total)] }.RandomChoose();
-        Game.Run([.. WheelTurn.Charge(refused: Yes), .. WheelTurn.Pay(sectors, won, "")]);
+        Game.Run([.. WheelTurn.Claim().Take(), .. WheelTurn.Prize(sectors, won, "").Take()]);
         return WheelTurnSeconds;
     }
 

@@ -10,7 +10,6 @@ public static partial class GameDataOperation
     public const int InvectoryNumber = 12;
 
     private const int FactorScale = 10000;
-    private const int OfflineDivisor = 10;
 
     /// <summary>Returns the amount added.</summary>
     public static string AddCoin(string Coins)
@@ -29,24 +28,19 @@ public static partial class GameDataOperation
     public static int AddHongBao(int AddNum) => AddAndGet(Vars.HongBao, AddNum);
 
     /// <summary>A slot that holds a box counts with the level inside it.</summary>
-    public static void CalcCoinsGenPerSecond()
+    public static void CalcCoinsGenPerSecond() => SetAmount(Vars.GenCoinPerSecond, RateOf(Board.Slots.Select(slot => slot.CarID)));
+
+    /// <summary>What slots that hold these car levels (0 for none) earn in a second, now.</summary>
+    public static BigInteger RateOf(IEnumerable<int> cars)
     {
         var sum = BigInteger.Zero;
-        for (int i = 0; i < Board.Count; i++)
+        foreach (int car in cars)
         {
-            if (Board.At(i).CarID is not 0 and var car)
+            if (car != 0)
                 sum += GenerateGold(car);
         }
         sum = Scaled(sum, Cell(Vars.CarAddCoinBonus).GetFloatValue());
-        SetAmount(Vars.GenCoinPerSecond, isSpeedUpNow() ? sum * 2 : sum);
-    }
-
-    /// <summary>What the board earned since the stamp Time. It neither pays that nor moves the stamp.</summary>
-    public static string CalcOffLineGenCoins()
-    {
-        CalcCoinsGenPerSecond();
-        int seconds = (int)Math.Clamp(Since(Vars.Time)?.TotalSeconds ?? 0, 0, TimeAway.MostSeconds);
-        return (CoinRate * seconds / OfflineDivisor).ToText();
+        return isSpeedUpNow() ? sum * 2 : sum;
     }
 
     public static void RefreshGVTimeToNow() => StampNow(Vars.Time);

@@ -5,11 +5,12 @@ public static class CoinBag
 {
     public static int Minutes => RewardTerms.Get(RewardTerms.CoinBagMinutes);
 
-    /// <summary>Pays the bag in a slot and empties the slot. <paramref name="coins"/> gets what it paid.</summary>
-    public static FlowAction[] Pay(int slot, Var<string> coins) =>
-    [
-        new SQ_GameLogic_CoinsByMinutes { Minutes = Minutes, StoreValue = coins },
-        new SQ_GameLogic_AddCoinAction { Coins = coins },
-        new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = slot },
-    ];
+    public static bool IsIn(int slot) => Board.At(slot).BoxID == BoxManager.BoxType.GoldsBoxID;
+
+    /// <summary>Pays the bag in a slot and empties the slot, while the slot holds it. <paramref name="coins"/> gets what it paid.</summary>
+    public static RewardClaim Claim(int slot, Var<string> coins) =>
+        new(() => IsIn(slot),
+            new SQ_GameLogic_CoinsByMinutes { Minutes = Minutes, StoreValue = coins },
+            new SQ_GameLogic_AddCoinAction { Coins = coins },
+            new SQ_GameLogic_InvectorySlotClearAll { SlotIndex = slot });
 }

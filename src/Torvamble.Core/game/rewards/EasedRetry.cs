@@ -7,7 +7,7 @@ public static class EasedRetry
 {
     public static bool IsOffered => GetInt(Vars.SingleLevelTryEasyCount) < RewardTerms.Get(RewardTerms.MostEasedTries);
 
-    public static FlowAction[] Take() => [RewardClock.Add(Vars.SingleLevelTryEasyCount, 1)];
+    public static RewardClaim Claim() => new(() => IsOffered, RewardClock.Add(Vars.SingleLevelTryEasyCount, 1));
 
     /// <summary>Moves on to the next level.</summary>
     public static FlowAction[] Finish() =>

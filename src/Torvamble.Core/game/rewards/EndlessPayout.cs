@@ -8,15 +8,17 @@ public static class EndlessPayout
 {
     public static float ReviveAfterMetres => RewardTerms.Get(RewardTerms.ReviveAfterMetres);
 
-    /// <summary>Ends the drive and pays it. <paramref name="paid"/> gets the coins paid, in tenths, for <see cref="PayAgain"/>.</summary>
-    public static FlowAction[] Pay(Var<int> distance, Var<string> shown, Var<string> paid) =>
-    [
-        new SQ_GameLogic_SceneSetStatus { status = SceneGeneratorBase.SceneStatus.Dead },
-        new SQ_GameLogic_LoopStageEndGetInfo { StoreDistanceValue = distance, StoreCoinRewardStr = shown },
-        new SetVar<string>(paid, Var.Of(() => StageRewards.EndlessCoins.ToString(CultureInfo.InvariantCulture))),
-        new SQ_GameLogic_LoopStageEndDoReward(),
-    ];
+    /// <summary>Ends the drive and pays it, once. <paramref name="paid"/> is the drive's own: empty until it gets the coins
+    /// paid, in tenths, for <see cref="Doubling"/>.</summary>
+    public static RewardClaim Claim(Var<int> distance, Var<string> shown, Var<string> paid) =>
+        new(() => paid.Value == "",
+            new SQ_GameLogic_SceneSetStatus { status = SceneGeneratorBase.SceneStatus.Dead },
+            new SQ_GameLogic_LoopStageEndGetInfo { StoreDistanceValue = distance, StoreCoinRewardStr = shown },
+            new SetVar<string>(paid, Var.Of(() => StageRewards.EndlessCoins.ToString(CultureInfo.InvariantCulture))),
+            new SQ_GameLogic_LoopStageEndDoReward());
 
-    /// <summary>The amount paid once more, also when a boost has run out during the advert.</summary>
-    public static FlowAction[] PayAgain(Var<string> paid) => [new SQ_GameLogic_AddCoinAction { Coins = paid }];
+    /// <summary>The amount paid once more, once, also when a boost has run out during the advert.</summary>
+    /// <param name="doubled">The drive's own: false while it has not been doubled.</param>
+    public static RewardClaim Doubling(Var<string> paid, Var<bool> doubled) =>
+        new(() => paid.Value != "" && !doubled.Value, new SQ_GameLogic_AddCoinAction { Coins = paid }, new SetVar<bool>(doubled, true));
 }

@@ -39,7 +39,7 @@ public sealed class SQ_GameLogic_CalcOffLineGenCoins : InstantAction
 {
     public Var<string> OffLineCoinsStr { get; init; } = "";
 
-    protected override void Run() => OffLineCoinsStr.Value = GameDataOperation.CalcOffLineGenCoins();
+    protected override void Run() => OffLineCoinsStr.Value = TimeAway.Coins().ToText();
 }
 
 /// <summary>Pays the offline income. Follow it with <see cref="SQ_GameLogic_RefreshGVTimeToNow"/>, or it is paid again.</summary>
@@ -47,7 +47,7 @@ public sealed class SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate : InstantAction
 {
     public Var<string> OffLineCoinsStr { get; init; } = "";
 
-    protected override void Run() => OffLineCoinsStr.Value = GameDataOperation.AddCoin(GameDataOperation.CalcOffLineGenCoins());
+    protected override void Run() => OffLineCoinsStr.Value = TimeAway.Pay();
 }
 
 /// <summary>How long the player was away, without the cap that the income has.</summary>
