@@ -69,8 +69,8 @@ public static partial class RegularFile
         {
             string aside = Enumerable.Range(1, 1000).Select(number => FormattableString.Invariant($"{path}{AsideSuffix}-{number}"))
                 .First(name => !Path.Exists(name) && !IsLink(name));
-            // A folder, or a link to one, is renamed as it stands.
-            if (Directory.Exists(path) && !IsLink(path))
+            // A folder, or a link to one, is renamed as it stands: renaming a link as a file would look for a file where it leads.
+            if (Directory.Exists(path))
                 Directory.Move(path, aside);
             else
                 File.Move(path, aside);

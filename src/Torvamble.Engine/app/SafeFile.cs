@@ -72,16 +72,37 @@ public static class SafeFile
     }
 
     /// <summary>Removes what a write left behind, unless it is a folder, which is not the write's own.</summary>
-    public static void RemovePending(string pending)
+    public static void RemovePending(string pending) => Clear(pending);
+
+    /// <summary>
+    /// Empties a file's place: a file, a pipe, a device or a link there is removed, a link as itself and never what it leads to. A
+    /// folder is not a file's to remove: it is moved aside, and logged, when <paramref name="movingFolderAside"/>, and otherwise left.
+    /// Failures are not thrown.
+    /// </summary>
+    /// <returns>Whether nothing is left in the place.</returns>
+    public static bool Clear(string path, bool movingFolderAside = false)
     {
         try
         {
-            if (File.Exists(pending) || new FileInfo(pending).LinkTarget != null)
-                File.Delete(pending);
+            if (!Directory.Exists(path) || new FileInfo(path).LinkTarget != null)
+            {
+                File.Delete(path);
+                return true;
+            }
+            if (movingFolderAside && RegularFile.MoveAside(path) is { } aside)
+            {
+                Log.Warning($"{path} is a folder, not a file. It is kept as {aside}.");
+                return true;
+            }
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The write has already failed or succeeded; what is left is removed before the next one.
+            // What is left is told by the result, and removed before the next write.
         }
+        return false;
     }
 }

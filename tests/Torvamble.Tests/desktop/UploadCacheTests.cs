@@ -45,11 +45,11 @@ public sealed class UploadCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_cut_or_lengthened_file_is_not_found()
+    public void A_cut_lengthened_or_older_file_is_not_found()
     {
         string file = Keep("car_1", 4, 2);
         byte[] whole = File.ReadAllBytes(file);
-        foreach (byte[] damaged in (byte[][])[whole[..^1], [.. whole, 0], []])
+        foreach (byte[] damaged in (byte[][])[whole[..^1], [.. whole, 0], [], [.. "TVTX0002"u8, .. whole[8..]]])
         {
             File.WriteAllBytes(file, damaged);
             Assert.Null(_cache.Find(null!, "car_1", 4, 2, s_key));
@@ -84,38 +84,77 @@ public sealed class UploadCacheTests : IDisposable
     [Fact]
     public void Nothing_is_begun_that_would_leave_the_disk_less_than_the_reserve()
     {
-        long free = UploadCache.Reserve + 4 * 4 * 2 + 1000;
+        long free = TextureFolder.Reserve + 4 * 4 * 2 + 1000;
         var cache = new UploadCache(_folder, _ => free);
 
         using (var entry = cache.Begin("car_1", 4, 2, s_key))
             Assert.NotNull(entry);
-        free = UploadCache.Reserve + 100;
+        free = TextureFolder.Reserve + 100;
         Assert.Null(cache.Begin("car_1", 4, 2, s_key));
         Assert.Empty(Directory.GetFiles(_folder));
     }
 
     [Fact]
-    public void A_start_leaves_only_kept_textures_in_use_within_the_bound()
+    public void A_start_removes_only_what_the_game_wrote_and_no_longer_uses_and_links_as_links()
     {
-        string[] textures = [Keep("used", 4, 2), .. new[] { "large", "larger" }.Select(name => Path.Combine(_folder, name + ".tex"))];
-        string[] others = ["Icons.tex.tmp", "notes.txt", "old.tex"];
-        foreach (string name in others)
-            File.WriteAllText(Path.Combine(_folder, name), "");
-        File.SetLastWriteTimeUtc(Path.Combine(_folder, "old.tex"), DateTime.UtcNow.AddDays(-90));
-        File.CreateSymbolicLink(Path.Combine(_folder, "linked.tex"), textures[0]);
-        // Of two files that would not fit together, the one used last is kept; lengthened files take no room.
-        for (int i = 1; i < textures.Length; i++)
+        var now = DateTime.UtcNow;
+        string used = Keep("used", 4, 2);
+        // Of two kept files that would not fit together, the one used last stays. A file of an older kind is the game's too.
+        string[] kept = [used, Own("large", TextureFolder.Bound * 2 / 3, now.AddMinutes(-1))];
+        string[] gone = [Own("larger", TextureFolder.Bound * 2 / 3, now.AddMinutes(-2)), Own("old", 100, now.AddDays(-90)), Path.Combine(_folder, "Icons.tex.tmp")];
+        File.WriteAllText(gone[^1], "");
+        var players = new Dictionary<string, string>
         {
-            using var file = File.Create(textures[i]);
-            file.SetLength(UploadCache.Bound * 2 / 3);
+            ["notes.txt"] = "notes",
+            ["thesis.tex"] = @"\documentclass{article}",
+            ["Icons.tex"] = "TVTX, as the player wrote it",
+            ["car 1.tex"] = "TVTX0003",
+            ["Icons.tex.tmp.txt"] = "",
+        };
+        foreach (var (name, text) in players)
+            File.WriteAllText(Path.Combine(_folder, name), text);
+        File.SetLastWriteTimeUtc(Path.Combine(_folder, "thesis.tex"), now.AddDays(-90));
+        string folder = Directory.CreateDirectory(Path.Combine(_folder, "kept")).FullName;
+        string outside = Directory.CreateTempSubdirectory("torvamble-outside-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(outside, "photo.jpg"), "photo");
+            string[] links = [Path.Combine(_folder, "linked.tex"), Path.Combine(_folder, "photos"), Path.Combine(_folder, "gone.tex.tmp")];
+            File.CreateSymbolicLink(links[0], used);
+            Directory.CreateSymbolicLink(links[1], outside);
+            File.CreateSymbolicLink(links[2], Path.Combine(outside, "photo.jpg"));
+
+            _ = new UploadCache(_folder);
+
+            string[] left = [.. kept, .. players.Keys.Select(name => Path.Combine(_folder, name)), folder];
+            Assert.Equal(left.Order(), Directory.GetFileSystemEntries(_folder).Order());
+            Assert.All(players, player => Assert.Equal(player.Value, File.ReadAllText(Path.Combine(_folder, player.Key))));
+            Assert.Equal(now.AddDays(-90), File.GetLastWriteTimeUtc(Path.Combine(_folder, "thesis.tex")));
+            Assert.Equal("photo", File.ReadAllText(Path.Combine(outside, "photo.jpg")));
         }
-        File.SetLastWriteTimeUtc(textures[2], DateTime.UtcNow.AddMinutes(-1));
-        var kept = Directory.CreateDirectory(Path.Combine(_folder, "kept")).FullName;
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
 
-        _ = new UploadCache(_folder);
+    [Fact]
+    public void The_bound_holds_while_textures_are_written_and_only_what_the_start_has_not_used_makes_room()
+    {
+        string older = Own("older", 70 << 20, DateTime.UtcNow.AddDays(-2)), newer = Own("newer", 70 << 20, DateTime.UtcNow.AddDays(-1));
+        var cache = new UploadCache(_folder, _ => long.MaxValue);
 
-        Assert.Equal(new[] { textures[0], textures[1] }.Order(), Directory.GetFiles(_folder).Order());
-        Assert.True(Directory.Exists(kept));
+        // 4096 x 4096 with its levels takes some 85 MiB: the older file makes room for one, and nothing for two at once.
+        using (var first = cache.Begin("first", 4096, 4096, s_key))
+        {
+            Assert.NotNull(first);
+            Assert.Equal((false, true), (File.Exists(older), File.Exists(newer)));
+            Assert.Null(cache.Begin("second", 4096, 4096, s_key));
+            Assert.True(File.Exists(newer));
+        }
+        using (var second = cache.Begin("second", 4096, 4096, s_key))
+            Assert.NotNull(second);
+        Assert.True(File.Exists(newer));
     }
 
     [FactWhereDisksMount]
@@ -137,6 +176,19 @@ public sealed class UploadCacheTests : IDisposable
         {
             SmallDisk.Unmount(_folder);
         }
+    }
+
+    /// <summary>A file that begins as the game's own do, lengthened, which takes no room on the disk.</summary>
+    private string Own(string name, long length, DateTime used)
+    {
+        string path = Path.Combine(_folder, name + ".tex");
+        using (var file = File.Create(path))
+        {
+            file.Write("TVTX0002"u8);
+            file.SetLength(length);
+        }
+        File.SetLastWriteTimeUtc(path, used);
+        return path;
     }
 
     private string Keep(string name, int width, int height, byte fill = 0)
