@@ -1,8 +1,16 @@
+using System.Text.RegularExpressions;
+
 namespace Torvamble.Content;
 
 /// <summary>Short messages that float up over everything and go by themselves.</summary>
-public static class Toasts
+public static partial class Toasts
 {
+    // Below the top bar, where a dialog has its title, and narrow enough to leave the dialog's close button and the reward icons at
+    // the sides in sight: never over the row or the button that the player has just tapped.
+    private const float FromTop = 146;
+    private const float Width = 480;
+    private const int CharactersInLine = 30;
+
     public static FlowAction Show(Var<string> textKey) => new SQ_GameLogic_Promt { SystemTextKey = textKey };
 
     /// <summary>Says why something cannot be done.</summary>
@@ -15,7 +23,7 @@ public static class Toasts
     {
         var label = Ui.Literal("", Theme.Body with { Color = Color.White }).Fill(26, 8, 26, 8);
         var text = label.Require<TextLabel>();
-        var toast = Ui.Shape(Theme.Navy.WithAlpha(0.95f), Theme.PanelRadius).At(0, 150, 620, 84).Popping(0.8f);
+        var toast = Ui.Shape(Theme.Navy.WithAlpha(0.95f), Theme.PanelRadius).At(Anchor.Top, 0, -FromTop, Width, 84).Popping(0.8f);
 
         var flow = new Flow("Toast");
         flow.Steps("Show",
@@ -29,7 +37,9 @@ public static class Toasts
     /// <summary>A toast replaces an earlier one of the same text, and pushes up those that came after that one.</summary>
     private static void Fit(GameObject toast, string text)
     {
-        toast.Rect.Size = toast.Rect.Size with { Y = 48 + 36 * (1 + text.Length / 40) };
+        // An icon takes about the room of two letters.
+        int shown = Icon().Replace(text, "..").Length;
+        toast.Rect.Size = toast.Rect.Size with { Y = 48 + 36 * (1 + shown / CharactersInLine) };
         var earlier = toast.Parent!.Children[..toast.SiblingIndex];
         for (int i = earlier.Length - 1; i >= 0; i--)
         {
@@ -42,4 +52,7 @@ public static class Toasts
             other.Rect.Offset += new Vector2(0, (toast.Rect.Height + earlier[^1].Rect.Height) / 2 + 10);
         }
     }
+
+    [GeneratedRegex("<sprite=[^>]*>")]
+    private static partial Regex Icon();
 }

@@ -3,7 +3,8 @@ using static SQ_GameLogic_GenerateEffect;
 
 namespace Torvamble.Content;
 
-/// <summary>The lucky wheel: a free turn a day, more for red packets. A turn is paid as it starts, so leaving loses nothing.</summary>
+/// <summary>The lucky wheel: a free turn a day, more for red packets. A turn is paid as it starts, so leaving loses nothing, and the
+/// counters show the prize when the wheel stops on it.</summary>
 public static class WheelDialog
 {
     public const string Key = "WheelDialog";
@@ -18,10 +19,12 @@ public static class WheelDialog
         var disc = Ui.Icon("wheel_disc", 540).Named("Disc").At(Anchor.Top, 0, -346)
             .With(new LuckyWheel { RewardsProbability = [.. sectors.Select(sector => sector.Weight)], RotatePeriod = 0.75f })
             .With(sectors.Select((sector, i) => Face(sector, 360f * i / sectors.Length)));
-        var flow = Turning(disc, sectors, out var won);
+        var hold = new CounterHold();
+        var flow = Turning(disc, sectors, hold, out var won);
         var idle = flow.FindState("Idle")!;
 
         return Dialogs.Sheet("TEXT_WHEEL", 980, flow,
+            hold,
             Ui.Text(() => Packets, count => Texts.With("red_packet", count), Theme.Heading.Left).At(Anchor.TopLeft, 110, -20, 200, 44),
             disc,
             Ui.Icon("star", 70).At(Anchor.Top, 0, -346),
@@ -36,7 +39,7 @@ public static class WheelDialog
     private static string Caption(bool free) =>
         free ? Texts.Get("TEXT_WHEEL_FREE") : Texts.Get("TEXT_WHEEL_PAID", Texts.With("red_packet", WheelTurn.PacketsPerTurn));
 
-    private static Flow Turning(GameObject disc, WheelSector[] sectors, out Var<string> result)
+    private static Flow Turning(GameObject disc, WheelSector[] sectors, CounterHold hold, out Var<string> result)
     {
         var flow = new Flow("Wheel");
         var index = flow.Int("Sector");
@@ -59,9 +62,10 @@ public static class WheelDialog
         {
             string name = prize.ToString();
             draw.On(name, name);
-            flow.State(name, WheelTurn.Prize(sectors, index, coins).Take(then: Act.Save())).On(GameEvents.WheelRotateEnd, "Won" + name);
+            flow.State(name, [.. hold.Paying(WheelTurn.Prize(sectors, index, coins).Take()), Act.Save()])
+                .On(GameEvents.WheelRotateEnd, "Won" + name);
             FlowAction[] fly = effect is { } kind ? [Act.Fly(kind)] : [];
-            flow.State("Won" + name, [new SetVar<string>(won, Var.Of(tell)), Act.Play("win"), .. fly]).Then("Idle");
+            flow.State("Won" + name, [hold.Release(), new SetVar<string>(won, Var.Of(tell)), Act.Play("win"), .. fly]).Then("Idle");
         }
 
         string Labelled() => Texts.With(sectors[index.Value].Icon(), sectors[index.Value].Label());

@@ -1,11 +1,9 @@
 namespace Torvamble.Content;
 
 /// <summary>Going back (Escape, or a phone's back button) does what the player would tap to leave: it closes the top dialog
-/// as its close button does, and in a stage it presses the home button. Anywhere else it does nothing.</summary>
+/// as its close button does, and on a screen that shows a home button it presses that. Anywhere else it does nothing.</summary>
 public sealed class BackKey : Component
 {
-    private static readonly string[] s_stages = [SingleStage.Key, RaceStage.Key, EndlessStage.Key];
-
     protected override void OnUpdate()
     {
         if (!Input.WentBack || DeviceScreenShown())
@@ -16,8 +14,7 @@ public sealed class BackKey : Component
             foreach (var flow in dialog.GetAll<Flow>().Where(flow => flow.Knows(Dialogs.Close)))
                 flow.Send(Dialogs.Close);
         }
-        else if (Array.IndexOf(s_stages, Scene.Name) >= 0
-            && Scene.FindAll<Button>().Find(button => button is { Event: HomeScene.Key, Interactable: true }) is { } home)
+        else if (Scene.FindAll<Button>().Find(button => button is { Event: HomeScene.Key, Interactable: true }) is { } home)
         {
             home.OnClick(new PointerEvent(home.GameObject.Rect.WorldCentre));
         }

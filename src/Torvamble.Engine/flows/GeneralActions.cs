@@ -96,4 +96,6 @@ public sealed class WaitUntil(Func<bool> condition, string? then = null) : FlowA
         if (condition())
             Finish(then);
     }
+
+    public override IEnumerable<string> Raises() => string.IsNullOrEmpty(then) ? [] : [then];
 }

@@ -200,12 +200,17 @@ public sealed partial class GameObject(string name) : Node
     }
 
     /// <summary>Another copy of the template that this object was made from, with this object's name and local pose.</summary>
-    public GameObject Copy(GameObject? parent = null) =>
+    public GameObject Copy(GameObject? parent = null) => Remake(parent, copy =>
+        (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (LocalPosition, LocalRotation, LocalScale));
+
+    /// <summary>The template that made this object makes it again, named "... (Clone)" after it.</summary>
+    /// <param name="carry">Gives the copy what it keeps of this object, before any of its components wakes.</param>
+    internal GameObject Remake(GameObject? parent, Action<GameObject> carry) =>
         (Origin ?? throw new InvalidOperationException($"{Path} was not made from a template, so it cannot be copied."))
         .Instantiate(parent, copy =>
         {
             copy.Name = Name + Template.CopySuffix;
-            (copy.LocalPosition, copy.LocalRotation, copy.LocalScale) = (LocalPosition, LocalRotation, LocalScale);
+            carry(copy);
         });
 
     /// <summary>

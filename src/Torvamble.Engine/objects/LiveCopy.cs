@@ -27,13 +27,9 @@ internal sealed class LiveCopy
         {
             draft = new LiveCopy().Draft(original);
         }
-        catch (NotSupportedException) when (original.Origin is { } template)
+        catch (NotSupportedException) when (original.Origin != null)
         {
-            return template.Instantiate(parent, copy =>
-            {
-                copy.Name = original.Name + Template.CopySuffix;
-                Carry(original, copy);
-            });
+            return original.Remake(parent, copy => Carry(original, copy));
         }
         draft.Name = original.Name + Template.CopySuffix;
         return draft.Spawn(parent);

@@ -10,15 +10,44 @@ namespace Torvamble.Tests.Content;
 /// </summary>
 public sealed partial class ContentCheck
 {
-    /// <summary>The names that the source and the tables give, other than to the events of transitions.</summary>
-    private static readonly Lazy<HashSet<string>> s_named = new(() =>
+    /// <summary>
+    /// The events that the source raises by name: the first argument of each call that sends, broadcasts, raises or finishes with one,
+    /// as a word in quotes, a string that a declaration gives it, or an interpolated name as a pattern.
+    /// </summary>
+    private static readonly Lazy<(HashSet<string> Names, List<Regex> Patterns)> s_raisedInSource = new(() =>
     {
-        string root = Repository.Root();
-        var files = Directory.GetFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Concat(Directory.GetFiles(Path.Combine(root, "content", "tables")));
-        return [.. files.Select(File.ReadAllText).SelectMany(text => NamedText().Matches(text))
-            .Select(match => match.Groups[1].Success ? match.Groups[1].Value : match.Groups[2].Value)];
+        string source = string.Concat(Directory.GetFiles(Path.Combine(Repository.Root(), "src"), "*.cs", SearchOption.AllDirectories)
+            .Select(File.ReadAllText));
+        var declared = StringDeclaration().Matches(source)
+            .ToLookup(match => match.Groups["name"].Value, match => match.Groups["value"].Value);
+        (HashSet<string> Names, List<Regex> Patterns) raised = ([], []);
+        foreach (var part in RaiseCall().Matches(source).SelectMany(call => ArgumentPart().Matches(call.Groups[1].Value)))
+        {
+            if (part.Groups["interpolated"].Success)
+                raised.Patterns.AddRange(Pattern(part.Groups["interpolated"].Value) is { } pattern ? [pattern] : []);
+            else
+                raised.Names.UnionWith(Resolve(part.Value, declared, []));
+        }
+        return raised;
     });
+
+    /// <summary>The names that a word in quotes, a <c>nameof</c> or a name of a declared string stands for.</summary>
+    private static IEnumerable<string> Resolve(string part, ILookup<string, string> declared, HashSet<string> seen)
+    {
+        if (part.StartsWith('"'))
+            return [part.Trim('"')];
+        if (part.StartsWith("nameof(", StringComparison.Ordinal))
+            return [part[7..^1].Split('.')[^1]];
+        string name = part.Split('.')[^1];
+        return seen.Add(name) ? declared[name].SelectMany(value => Resolve(value, declared, seen)).ToList() : [];
+    }
+
+    /// <summary>An interpolated name with text of its own, such as <c>$"adbonus{name}success"</c>, as a pattern of whole names.</summary>
+    private static Regex? Pattern(string interpolated)
+    {
+        string[] fixedParts = Regex.Split(interpolated, @"\{[^}]*\}");
+        return fixedParts.All(text => text == "") ? null : new Regex("^" + string.Join(".*", fixedParts.Select(Regex.Escape)) + "$");
+    }
 
     [Theory]
     [InlineData(1)]
@@ -44,13 +73,15 @@ public sealed partial class ContentCheck
         using var player = new Player();
         var flow = new Flow("Faulty");
         flow.State("First", Toasts.Show("TEXT_NONE"), Dialogs.Open("NoDialog"), Act.Add("NoVariable", 1)).Then("Missing")
-            .On("NobodySends", "First");
+            .On("NobodySends", "First")
+            .On("Buy", "First");
         flow.State("Unreached");
         var screen = new GameObject("Screen").With(flow, Ui.Button("Dead", Theme.Confirm, "TEXT_NO_CAPTION"));
 
         var faults = Faults(screen).Concat(Unraised([screen])).ToList();
 
-        foreach (string name in (string[])["TEXT_NONE", "NoDialog", "NoVariable", "Missing", "Unreached", "Dead", "TEXT_NO_CAPTION", "NobodySends"])
+        string[] named = ["TEXT_NONE", "NoDialog", "NoVariable", "Missing", "Unreached", "Dead", "TEXT_NO_CAPTION", "NobodySends", "Buy"];
+        foreach (string name in named)
             Assert.Single(faults, fault => fault.Contains(name + '"'));
     }
 
@@ -90,22 +121,23 @@ public sealed partial class ContentCheck
     }
 
     /// <summary>
-    /// Events that a flow hears and that nothing can raise: no action, no button, and no text in the source or the tables other than
-    /// the transitions that hear it. Events from code or from level files are named in the source or the tables.
+    /// Events that a flow hears and that nothing can raise: no action, no button, and no call in the source. A word that only names a
+    /// state, a variable or a button elsewhere raises nothing.
     /// </summary>
     private static IEnumerable<string> Unraised(IEnumerable<GameObject> roots)
     {
         var trees = roots.ToList();
         var flows = trees.SelectMany(root => root.GetAllInChildren<Flow>(inactiveToo: true)).ToList();
+        var (named, patterns) = s_raisedInSource.Value;
         HashSet<string> raised =
         [
             .. flows.SelectMany(flow => flow.Actions).SelectMany(action => action.Raises()),
             .. trees.SelectMany(root => root.GetAllInChildren<Button>(inactiveToo: true)).Select(button => button.Event).OfType<string>(),
-            .. s_named.Value,
+            .. named,
         ];
         return from flow in flows
                from heard in flow.Heard()
-               where !raised.Contains(heard)
+               where !raised.Contains(heard) && !patterns.Exists(pattern => pattern.IsMatch(heard))
                select $"{flow} hears \"{heard}\", and nothing raises it";
     }
 
@@ -117,9 +149,19 @@ public sealed partial class ContentCheck
         _ => true,
     };
 
-    /// <summary>A word in quotes or in a table's cell, or a member named after its class, but not the event of a transition.</summary>
-    [GeneratedRegex("""(?<!\b(?:On|OnAny|When)\()(?:["',]([A-Za-z_][\w.]*)(?=["',\r\n])|\b[A-Za-z_]\w*\.([A-Za-z_]\w*))""")]
-    private static partial Regex NamedText();
+    /// <summary>A call that raises the event that it is given first, and that argument up to its comma or its closing bracket.</summary>
+    [GeneratedRegex(@"\b(?:Send|SendEvent|Broadcast|Raise|Finish)\(\s*((?:[^(),]|\((?:[^()]|\([^()]*\))*\))*)")]
+    private static partial Regex RaiseCall();
+
+    /// <summary>In an argument: an interpolated string, a word in quotes, a <c>nameof</c>, or a name with the path to it.</summary>
+    [GeneratedRegex("""\$"(?<interpolated>[^"]*)"|"[A-Za-z_][\w.]*"|nameof\([\w.]+\)|[A-Za-z_][\w.]*""")]
+    private static partial Regex ArgumentPart();
+
+    /// <summary>A constant, field, property or local of type string given a word in quotes, a <c>nameof</c> or another name.</summary>
+    [GeneratedRegex("""
+        \bstring\??\s+(?<name>[A-Za-z_]\w*)\s*(?:\{[^{}]*\}\s*)?=\s*(?<value>"[A-Za-z_][\w.]*"|nameof\([\w.]+\)|[A-Za-z_][\w.]*)\s*[;,)]
+        """, RegexOptions.IgnorePatternWhitespace)]
+    private static partial Regex StringDeclaration();
 
     [GeneratedRegex("""\bTEXT_[A-Z0-9_]*[A-Z0-9](?=[",\r\n])""")]
     private static partial Regex TextKey();

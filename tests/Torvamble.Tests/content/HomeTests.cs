@@ -158,7 +158,7 @@ public sealed class HomeTests : IDisposable
     }
 
     [Fact]
-    public void Going_back_closes_the_top_dialog_and_leaves_a_stage_as_its_home_button_does_and_else_does_nothing()
+    public void Going_back_closes_the_top_dialog_and_leaves_a_screen_with_a_home_button_as_that_does_and_else_does_nothing()
     {
         _player.SkipTo(10, 10, 7, 6);
         _player.Back();
@@ -177,10 +177,14 @@ public sealed class HomeTests : IDisposable
         _player.Wait(1);
         Assert.Equal((false, 7), (Dialogs.AnyOpen, Board.At(1).CarID));
 
-        _player.Enter("Levels");
-        _player.Back();
-        _player.WaitFor("Board");
-        Assert.Equal(HomeScene.Key, Scene.Name);
+        foreach (var leave in (Action[])[() => _player.Enter("Levels"), () => _player.Tap("Turntable/Garage")])
+        {
+            leave();
+            _player.WaitUntil(() => Scene.Name != HomeScene.Key, "another screen");
+            _player.Back();
+            _player.WaitFor("Board");
+            Assert.Equal(HomeScene.Key, Scene.Name);
+        }
     }
 
     [Fact]

@@ -27,4 +27,37 @@ public sealed class KitTests
         var rects = toasts.ConvertAll(toast => toast.GameObject.Rect);
         Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.First.Offset.Y - pair.Second.Offset.Y >= pair.Second.Height));
     }
+
+    [Theory]
+    [InlineData("Shop", "Car1", "Car1/Buy")]
+    [InlineData(MissionsDialog.Key, "CombineCars", "CombineCars/Claim")]
+    [InlineData(null, "QuickBuy", "QuickBuy")]
+    public void A_refusal_covers_neither_the_row_that_was_tapped_nor_any_button(string? dialog, string row, string tapped)
+    {
+        using var player = new Player();
+        player.SkipTo(10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10);
+        if (dialog != null)
+        {
+            player.Tap(dialog);
+            player.WaitFor(row);
+            player.Wait(0.5);
+        }
+        player.Tap(tapped);
+        player.Wait(0.5);
+
+        // The turntable takes a tap anywhere on its picture, whose top is the sky above the car.
+        var toast = Assert.Single(Scene.FindAll<PromtMessage>()).GameObject;
+        var covered = Scene.FindAll<Button>().Select(button => button.GameObject).Where(button => button.Name != "Showcase")
+            .Append(Player.Find(row)!).Where(item => Overlap(item, toast)).Select(item => item.Path);
+        Assert.Empty(covered);
+    }
+
+    /// <summary>Whether two objects' rectangles on the window meet.</summary>
+    private static bool Overlap(GameObject one, GameObject other)
+    {
+        (Vector2 Low, Vector2 High) Corners(GameObject item) =>
+            (item.ToWorld(new Vector3(item.Rect.Min, 0)).XY(), item.ToWorld(new Vector3(item.Rect.Min + item.Rect.Extent, 0)).XY());
+        var (a, b) = (Corners(one), Corners(other));
+        return a.Low.X < b.High.X && b.Low.X < a.High.X && a.Low.Y < b.High.Y && b.Low.Y < a.High.Y;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GAME_LOGIC;
 using Torvamble.Content;
 using Torvamble.Playtest;
@@ -142,6 +143,43 @@ public sealed class RewardTests : IDisposable
         _player.Tap("Spin");
         Assert.Equal((1, Turns), (GetInt(Vars.HongBao), GetInt(Vars.ScoreWheelEnterCount)));
         Assert.True(seen.Count > 2);
+    }
+
+    [Fact]
+    public void The_counters_show_a_wheel_prize_when_the_wheel_stops_and_the_whole_balance_when_it_closes_before()
+    {
+        Set(Vars.HongBao, 40 * WheelTurn.PacketsPerTurn);
+        Open(WheelDialog.Key);
+        var wheel = Scene.FindAll<Flow>().Single(flow => flow.Name == "Wheel");
+        (string Coins, string Diamonds) Counters() => (_player.TextOf("TopBar/Coins/Amount"), _player.TextOf("TopBar/Diamonds"));
+        (string, string) Shown(BigInteger coins, int diamonds) =>
+            (Texts.Amount(coins.ToString(CultureInfo.InvariantCulture)), Texts.Plain(diamonds));
+
+        HashSet<string> stopped = [];
+        while (!stopped.IsSupersetOf([nameof(WheelPrize.IncomeMinutes), nameof(WheelPrize.Diamonds)]))
+        {
+            int diamonds = PlayerData.Diamonds;
+            DoubleTap("Spin");
+            _player.Wait(1);
+            string prize = wheel.StateName!;
+            var coins = BigInteger.Parse(wheel.FindVariable<string>("Coins")!.Value, CultureInfo.InvariantCulture);
+            Assert.Equal(Shown(PlayerData.Coins - coins, diamonds), Counters());
+            if (prize == nameof(WheelPrize.IncomeMinutes))
+                Assert.NotEqual(Shown(PlayerData.Coins, PlayerData.Diamonds), Counters());
+            _player.Wait(6);
+            Assert.Equal(Shown(PlayerData.Coins, PlayerData.Diamonds), Counters());
+            stopped.Add(prize);
+        }
+
+        // Closed while it turns on coins or diamonds.
+        while (wheel.StateName is not (nameof(WheelPrize.IncomeMinutes) or nameof(WheelPrize.Diamonds)))
+        {
+            _player.WaitUntil(() => wheel.StateName == "Idle", "the wheel to stop");
+            DoubleTap("Spin");
+            _player.Wait(1);
+        }
+        _player.CloseDialogs();
+        Assert.Equal(Shown(PlayerData.Coins, PlayerData.Diamonds), Counters());
     }
 
     [Fact]
