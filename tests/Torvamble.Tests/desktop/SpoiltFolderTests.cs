@@ -130,6 +130,35 @@ public sealed class SpoiltFolderTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_or_a_link_as_the_older_log_is_moved_aside_and_the_full_log_still_rolls_over(bool linked)
+    {
+        _player.Quit();
+        string log = Path.Combine(_player.DataFolder, "log.txt");
+        string older = Path.Combine(_player.DataFolder, "log.old.txt");
+        string players = Path.Combine(_player.DataFolder, "players.txt");
+        File.WriteAllText(players, "the player's");
+        if (linked)
+            File.CreateSymbolicLink(older, players);
+        else
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(older).FullName, "inside"), "");
+        // Nearly full, so that the start's first lines roll it over.
+        string earlier = "earlier lines\n" + new string('x', 512 * 1024 - 200) + "\n";
+        File.WriteAllText(log, earlier);
+
+        Play(_ => { });
+
+        Assert.InRange(new FileInfo(log).Length, 1, 512 * 1024);
+        Assert.Null(new FileInfo(older).LinkTarget);
+        Assert.StartsWith(earlier, File.ReadAllText(older), StringComparison.Ordinal);
+        Assert.Equal("the player's", File.ReadAllText(players));
+        string aside = older + RegularFile.AsideSuffix + "-1";
+        Assert.True(linked ? new FileInfo(aside).LinkTarget == players : File.Exists(Path.Combine(aside, "inside")));
+        Assert.Contains($"{older} is {(linked ? "a link" : "a folder")}, not a regular file. It is kept as {aside}.", File.ReadAllText(log));
+    }
+
     [Fact]
     public void Kept_textures_that_fail_their_hash_or_hold_another_are_made_again_the_same()
     {
