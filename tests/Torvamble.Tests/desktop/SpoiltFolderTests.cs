@@ -35,6 +35,23 @@ public sealed class SpoiltFolderTests : IDisposable
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
     }
 
+    [Fact]
+    public void A_damaged_save_the_same_as_a_copy_already_kept_is_not_kept_twice_and_one_that_differs_stays()
+    {
+        string save = PED.Manager.SaveDataPath;
+        string[] kept = [save + PED.SaveFile.DamagedSuffix + "1", save + PED.SaveFile.DamagedSuffix + "2"];
+        _player.Quit();
+        File.WriteAllText(kept[0], "damaged once");
+        File.WriteAllText(kept[1], "damaged as before");
+        File.WriteAllText(save, "damaged as before");
+
+        Play(game => Assert.Contains($"It is the same as {kept[1]}, which is kept.", game.Log));
+
+        Assert.Equal(["damaged once", "damaged as before"], kept.Select(File.ReadAllText));
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(save)!, "*" + PED.SaveFile.DamagedSuffix + "*").Length);
+        Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
+    }
+
     [Theory]
     [InlineData("s_Offline/SV_AData.sv")]
     [InlineData("preferences.json")]
