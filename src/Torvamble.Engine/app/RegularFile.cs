@@ -29,6 +29,9 @@ public static partial class RegularFile
         Lock,
     }
 
+    /// <summary>Whether a pipe in a file's place is refused without being waited on; elsewhere an open of one may wait.</summary>
+    public static bool NeverWaits => Native.IsKnown;
+
     /// <param name="ownerOnly">A file that is created may be read by the user only.</param>
     /// <exception cref="NotARegularFileException">Something else is in the file's place, or a link where links are refused.</exception>
     /// <exception cref="IOException">Any other failure, or <see cref="Use.Lock"/> of a file that another process holds.</exception>
