@@ -115,7 +115,10 @@ internal sealed class FailureBox
             Environment.Exit(0);
         }
 
+        // The game's end is told by the signal set above, and to a box that was stopped meanwhile by the hang-up that its
+        // group then gets; left to the system, that would end the box alone.
         using var gameEnded = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => End());
+        using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, _ => End());
         var watch = new Thread(() =>
         {
             try

@@ -66,6 +66,7 @@ public sealed class SurroundingsTests : IDisposable
     [InlineData("box", "KILL")]
     [InlineData("box", "STOP")]
     [InlineData("game", "KILL")]
+    [InlineData("both", "STOP")]
     public void No_copy_of_the_box_outlives_it_or_the_game_however_either_ends(string which, string signal)
     {
         using var display = new VirtualDisplay();
@@ -75,13 +76,21 @@ public sealed class SurroundingsTests : IDisposable
         (int Id, string Start)[] box = [];
         Within(s_patience, () => (box = [.. Descendants(game.Id)]).Length >= 2, "the box and its copy");
 
-        var (id, _) = which == "box" ? box[0] : (game.Id, "");
-        using (var kill = Process.Start("kill", ["-s", signal, id.ToString(CultureInfo.InvariantCulture)]))
-            kill.WaitForExit();
+        // "both" stops the box and then kills the game, so that the box cannot answer the end of its input.
+        if (which != "game")
+            Send(signal, box[0].Id);
+        if (which != "box")
+            Send("KILL", game.Id);
 
         // A stopped box is ended by the game once it has been shown for its while.
         Within(TimeSpan.FromSeconds(30), () => game.HasExited && box.All(process => !IsRunning(process)), "no copy of the box");
         Assert.Equal(which == "box" ? 1 : 137, game.WaitForExit());
+    }
+
+    private static void Send(string signal, int process)
+    {
+        using var kill = Process.Start("kill", ["-s", signal, process.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     [Fact]
