@@ -15,7 +15,9 @@ internal sealed class DataFolder : IDisposable
         try
         {
             Path = Directory.CreateDirectory(path).FullName;
-            File.Create(System.IO.Path.Combine(path, System.IO.Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            string probe = System.IO.Path.Combine(path, System.IO.Path.GetRandomFileName());
+            RegularFile.Open(probe, RegularFile.Use.CreateNew).Dispose();
+            File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -39,7 +41,7 @@ internal sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>A full log becomes "log.old.txt". Errors also go to standard error.</summary>
+    /// <summary>A full log becomes "log.old.txt", so that the two keep within twice its bound. Errors also go to standard error.</summary>
     public void WriteLog(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
@@ -70,22 +72,10 @@ internal sealed class DataFolder : IDisposable
 
     private void AppendLog(LogLevel level, string message)
     {
-        string log = System.IO.Path.Combine(Path, "log.txt");
-        byte[] line = System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n"));
         try
         {
-            long length;
-            try
-            {
-                length = Append(log, line);
-            }
-            catch (NotARegularFileException e) when (RegularFile.MoveAside(log) is { } aside)
-            {
-                byte[] told = System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Warning} {e.Message} It is kept as {aside}.\n"));
-                length = Append(log, [.. told, .. line]);
-            }
-            if (length > LargestLog)
-                File.Move(log, System.IO.Path.Combine(Path, "log.old.txt"), overwrite: true);
+            RollingFile.Append(System.IO.Path.Combine(Path, "log.txt"), System.IO.Path.Combine(Path, "log.old.txt"), LargestLog,
+                Line(level, message), note => Line(LogLevel.Warning, note));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -93,11 +83,6 @@ internal sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>Returns the length of the log after the line.</summary>
-    private static long Append(string log, byte[] line)
-    {
-        using var file = RegularFile.Open(log, RegularFile.Use.Append);
-        file.Write(line);
-        return file.Length;
-    }
+    private static byte[] Line(LogLevel level, string message) =>
+        System.Text.Encoding.UTF8.GetBytes(FormattableString.Invariant($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}\n"));
 }

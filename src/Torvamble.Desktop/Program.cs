@@ -6,8 +6,8 @@ using Torvamble.Content;
 using Torvamble.Desktop;
 using Torvamble.Host;
 
-if (FailureBox.IsTheBox)
-    return FailureBox.ShowHere();
+if (FailureBox.Asked() is { } box)
+    return box.Show();
 
 var dataFolder = new Option<string>("--data-dir")
 {

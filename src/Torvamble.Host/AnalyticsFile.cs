@@ -22,26 +22,13 @@ public sealed class AnalyticsFile : IAnalytics
         _working = _working && _file.Try(path =>
         {
             byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(new Line(Clock.UtcNow, name, parameters), HostJson.Default.Line), (byte)'\n'];
-            var file = new FileInfo(path);
-            file.Directory!.Create();
-            if (file.Exists && file.Length + line.Length > MostBytes)
-                File.Move(path, path + ".old", overwrite: true);
-            try
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            RollingFile.Append(path, path + ".old", MostBytes, line, note =>
             {
-                Append(path, line);
-            }
-            catch (NotARegularFileException e) when (RegularFile.MoveAside(path) is { } aside)
-            {
-                Log.Warning($"{e.Message} It is kept as {aside}.");
-                Append(path, line);
-            }
+                Log.Warning(note);
+                return [];
+            });
         });
-    }
-
-    private static void Append(string path, byte[] line)
-    {
-        using var file = RegularFile.Open(path, RegularFile.Use.Append);
-        file.Write(line);
     }
 
     internal sealed record Line(DateTime Time, string Name, IReadOnlyDictionary<string, object> Parameters);

@@ -57,6 +57,9 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>The program's process id.</summary>
+    public int Id => _process.Id;
+
     /// <summary>Chooses the build of the game to run, such as a published one, which may be native code.</summary>
     public static Option<string> ProgramOption() => new("--program")
     {

@@ -105,8 +105,10 @@ internal sealed class GlyphAtlas(Gpu.GraphicsDevice device) : IDisposable
         return texture;
     }
 
+#pragma warning disable RS0030 // A font shipped beside the program, which nothing downloaded replaces.
     private static IFontSource Load(string weight) => new StbTrueTypeSharpLoader(default)
         .Load(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")));
+#pragma warning restore RS0030
 
     private static IFontSource Source(Face face) => face.Bold ? s_bold : s_regular;
 

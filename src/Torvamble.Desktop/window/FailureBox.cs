@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Torvamble.Desktop;
 
@@ -8,32 +11,79 @@ namespace Torvamble.Desktop;
 /// itself after a while, so that nothing waits on it; where nobody could answer it, it is not shown at all. It is shown by a
 /// copy of the program that watches the game's end of a pipe, so that it also goes when the game is ended by a signal.
 /// </summary>
-internal static class FailureBox
+/// <remarks>
+/// Only the game can ask for the box: the copy is told by a secret in its environment that the game also writes into the pipe,
+/// followed by the message, and on Linux its parent must be this program. On Linux the copy dies with the game's process, and it
+/// leads a process group of its own, so that the copy of it that the library forks to show the box goes with it.
+/// </remarks>
+internal sealed class FailureBox
 {
     public const string Title = "Torvamble cannot start";
     private const uint Error = 0x10;
 
-    /// <summary>Set for the copy of the program that only shows the box, to the message.</summary>
-    private const string MessageVariable = "TORVAMBLE_FAILURE_BOX";
+    /// <summary>Set for the copy of the program that only shows the box, to the secret that its input begins with.</summary>
+    private const string SecretVariable = "TORVAMBLE_FAILURE_BOX";
+
+    /// <summary>In bytes, for the secret and the message together, as they are written.</summary>
+    private const int LongestHandover = 64 << 10;
 
     private static readonly TimeSpan s_shownFor = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan s_closing = TimeSpan.FromSeconds(2);
 
-    /// <summary>Whether this process is the copy that shows the box.</summary>
-    public static bool IsTheBox => Environment.GetEnvironmentVariable(MessageVariable) != null;
+    private readonly Stream _input;
+    private readonly string _message;
 
+    private FailureBox(Stream input, string message) => (_input, _message) = (input, message);
+
+    /// <summary>The box that the game that started this process asks for, or null for a start of the game itself.</summary>
+    public static FailureBox? Asked()
+    {
+        string? secret = Environment.GetEnvironmentVariable(SecretVariable);
+        if (secret == null)
+            return null;
+        // Nothing that this process starts is taken for a box.
+        Environment.SetEnvironmentVariable(SecretVariable, null);
+        if (!Console.IsInputRedirected)
+            return null;
+        if (OperatingSystem.IsLinux())
+        {
+            // Set before the parent is looked at: a parent that has already gone is not this program any more. The signal is one
+            // that the box answers, by ending its group as well.
+            _ = Posix.prctl(Posix.SetParentDeathSignal, Posix.Terminate, 0, 0, 0);
+            if (!IsThisProgram(Posix.getppid()))
+                return null;
+        }
+        var input = Console.OpenStandardInput();
+        string[] lines = ReadLines(input, 2);
+        if (lines is not [var told, var message] || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(told), Encoding.UTF8.GetBytes(secret)))
+            return null;
+        try
+        {
+            return new FailureBox(input, Encoding.UTF8.GetString(Convert.FromBase64String(message)));
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Shows the box in a copy of this program until it is answered or has been shown for a while.</summary>
     public static void Show(string message)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")) || !GameWindow.MayHaveDisplay)
             return;
         if (Environment.ProcessPath is not { } self)
             return;
+        string secret = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         var start = new ProcessStartInfo(self) { RedirectStandardInput = true, UseShellExecute = false };
-        start.Environment[MessageVariable] = message;
+        start.Environment[SecretVariable] = secret;
+        Process? box = null;
         try
         {
             // The copy ends when its input does: when this process closes it, or ends in any way.
-            using var box = Process.Start(start)!;
+            box = Process.Start(start)!;
+            box.StandardInput.Write($"{secret}\n{Convert.ToBase64String(Encoding.UTF8.GetBytes(message))}\n");
+            box.StandardInput.Flush();
             if (!box.WaitForExit(s_shownFor))
             {
                 box.StandardInput.Close();
@@ -45,19 +95,36 @@ internal static class FailureBox
         {
             StandardError.WriteLine($"The box that says why could not be shown: {e.Message}");
         }
+        finally
+        {
+            // However the box went, killed or stopped included, the copy of it that the library forked goes with it.
+            if (box != null && OperatingSystem.IsLinux())
+                _ = Posix.kill(-box.Id, Posix.Kill);
+            box?.Dispose();
+        }
     }
 
     /// <summary>Shows the box until it is answered or the game closes its end of standard input, and returns the exit code.</summary>
-    public static int ShowHere()
+    public int Show()
     {
-        string message = Environment.GetEnvironmentVariable(MessageVariable)!;
+        bool leads = OperatingSystem.IsLinux() && Posix.setpgid(0, 0) == 0;
+        void End()
+        {
+            if (leads)
+                _ = Posix.kill(-Environment.ProcessId, Posix.Kill);
+            Environment.Exit(0);
+        }
+
+        // The game's end is told by the signal set above, and to a box that was stopped meanwhile by the hang-up that its
+        // group then gets; left to the system, that would end the box alone.
+        using var gameEnded = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => End());
+        using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, _ => End());
         var watch = new Thread(() =>
         {
             try
             {
-                using var input = Console.OpenStandardInput();
                 byte[] buffer = new byte[64];
-                while (input.Read(buffer) > 0)
+                while (_input.Read(buffer) > 0)
                 {
                 }
             }
@@ -65,36 +132,67 @@ internal static class FailureBox
             {
                 // A closed input ends the box as its end does.
             }
-            if (OperatingSystem.IsLinux())
-                CloseCopies();
-            Environment.Exit(0);
+            End();
         })
         { IsBackground = true };
         watch.Start();
-        Sdl.SDL_ShowSimpleMessageBox(Error, Title, message, 0);
+        Sdl.SDL_ShowSimpleMessageBox(Error, Title, _message, 0);
         return 0;
     }
 
-    /// <summary>On Linux the library shows the box from a copy of this process, which would outlive it.</summary>
-    private static void CloseCopies()
+    private static bool IsThisProgram(int process)
     {
-        string self = Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
-        foreach (string folder in Directory.EnumerateDirectories("/proc"))
+        try
         {
-            try
+            string? program = new FileInfo($"/proc/{process.ToString(CultureInfo.InvariantCulture)}/exe").LinkTarget;
+            return program != null && program == Environment.ProcessPath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads up to the given number of lines, byte by byte so that nothing after them is taken from the input.</summary>
+    private static string[] ReadLines(Stream input, int count)
+    {
+        var bytes = new List<byte>();
+        var lines = new List<string>();
+        try
+        {
+            for (int next; lines.Count < count && bytes.Count < LongestHandover && (next = input.ReadByte()) >= 0;)
             {
-                // The parent's id follows the state, after the name in brackets, which may hold anything.
-                string stat = File.ReadAllText(Path.Combine(folder, "stat"));
-                if (stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1] != self)
+                if (next != '\n')
+                {
+                    bytes.Add((byte)next);
                     continue;
-                using var copy = Process.GetProcessById(int.Parse(Path.GetFileName(folder), CultureInfo.InvariantCulture));
-                copy.Kill();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException
-                or InvalidOperationException or System.ComponentModel.Win32Exception)
-            {
-                // Not a process, or one that has already gone.
+                }
+                lines.Add(Encoding.UTF8.GetString([.. bytes]));
+                bytes.Clear();
             }
         }
+        catch (IOException)
+        {
+            // What was read so far is all there is.
+        }
+        return [.. lines];
+    }
+
+    /// <summary>The calls of Linux that tie the box to the game, the same on every processor.</summary>
+    private static class Posix
+    {
+        public const int SetParentDeathSignal = 1, Kill = 9, Terminate = 15;
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int prctl(int option, nuint value, nuint unused1, nuint unused2, nuint unused3);
+
+        [DllImport("libc")]
+        public static extern int getppid();
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int setpgid(int process, int group);
+
+        [DllImport("libc", SetLastError = true)]
+        public static extern int kill(int process, int signal);
     }
 }

@@ -126,8 +126,9 @@ public sealed class GameWindow : Xna.Game
         using var picture = new Gpu.RenderTarget2D(GraphicsDevice, width, height);
         _renderer!.Draw(app, picture);
         GraphicsDevice.SetRenderTarget(null);
-        using var file = File.Create(path);
-        picture.SaveAsPng(file, width, height);
+        using var png = new MemoryStream();
+        picture.SaveAsPng(png, width, height);
+        SafeFile.Write(path, png.GetBuffer().AsSpan(0, (int)png.Length));
     }
 
     protected override void LoadContent() => _renderer ??= new Renderer(GraphicsDevice);

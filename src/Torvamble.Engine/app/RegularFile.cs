@@ -29,14 +29,17 @@ public static partial class RegularFile
         Lock,
     }
 
+    /// <summary>Whether a pipe in a file's place is refused without being waited on; elsewhere an open of one may wait.</summary>
+    public static bool NeverWaits => Native.IsKnown;
+
     /// <param name="ownerOnly">A file that is created may be read by the user only.</param>
     /// <exception cref="NotARegularFileException">Something else is in the file's place, or a link where links are refused.</exception>
     /// <exception cref="IOException">Any other failure, or <see cref="Use.Lock"/> of a file that another process holds.</exception>
     public static FileStream Open(string path, Use use, bool ownerOnly = false, int bufferSize = 4096)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!Native.IsKnown)
             return Plainly(path, use, ownerOnly, bufferSize);
-        int fd = Native.Open(path, Native.Flags(use), ownerOnly ? 0x180 : 0x1b6);
+        int fd = Native.Open(path, Native.Flags(use), (int)(ownerOnly ? Native.OwnerOnly : Native.Everyone));
         if (fd < 0)
             throw Native.Failure(Marshal.GetLastPInvokeError(), path);
         var handle = new SafeFileHandle(fd, ownsHandle: true);
@@ -82,6 +85,28 @@ public static partial class RegularFile
         }
     }
 
+    /// <summary>What stands in a file's place when it is not a regular file, such as "a folder"; null for a regular file or nothing.</summary>
+    /// <exception cref="IOException">What is there cannot be told.</exception>
+    public static string? KindOf(string path)
+    {
+        if (!Native.IsKnown)
+        {
+            var info = new FileInfo(path);
+            return info.LinkTarget != null ? "a link"
+                : Directory.Exists(path) ? "a folder"
+                : info.Exists && (info.Attributes & FileAttributes.Device) != 0 ? "a device" : null;
+        }
+        // The place itself is opened, not what it leads to, and nothing is read: a device is not woken by the look.
+        int fd = Native.Open(path, Native.Flags(null), 0);
+        if (fd < 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            return error == Native.Missing ? null : throw Native.Failure(error, path);
+        }
+        using var handle = new SafeFileHandle(fd, ownsHandle: true);
+        return Native.Kind(fd);
+    }
+
     private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
 
     /// <summary>Elsewhere the look before the open may race with a change, which is left to the systems that the game is tried on.</summary>
@@ -100,24 +125,39 @@ public static partial class RegularFile
             BufferSize = bufferSize,
         };
         if (ownerOnly && use is Use.CreateNew or Use.Append or Use.Lock && !OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            options.UnixCreateMode = Native.OwnerOnly;
+#pragma warning disable RS0030 // The one plain open of the game's files, where the system calls of Linux are not known.
         return new FileStream(path, options);
+#pragma warning restore RS0030
     }
 
-    /// <summary>The C library of Linux, whose flags and layouts differ between processors.</summary>
+    /// <summary>
+    /// The C library of Linux, whose flags and layouts differ between processors: only those of x86-64 and 64-bit Arm are known
+    /// here, and any other processor takes the portable path.
+    /// </summary>
     private static partial class Native
     {
-        public const int LockExclusive = 2, LockNoWait = 4;
+        public const int LockExclusive = 2, LockNoWait = 4, Missing = 2;
 
-        private const int Create = 0x40, Exclusive = 0x80, AppendAtEnd = 0x400, NoWait = 0x800, CloseOnExec = 0x80000;
+        public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        /// <summary>For everyone to read and write, as far as the user's mask allows.</summary>
+        public const UnixFileMode Everyone = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead
+            | UnixFileMode.OtherWrite;
+
+        private const int Create = 0x40, Exclusive = 0x80, AppendAtEnd = 0x400, NoWait = 0x800, CloseOnExec = 0x80000, PlaceOnly = 0x200000;
         private const int FileTypeMask = 0xf000, RegularType = 0x8000, FolderType = 0x4000, PipeType = 0x1000, LinkType = 0xa000;
 
-        private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+        public static bool IsKnown => OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
+
+        private static bool IsArm => RuntimeInformation.ProcessArchitecture == Architecture.Arm64;
 
         private static int NoFollow => IsArm ? 0x8000 : 0x20000;
 
-        public static int Flags(Use use) => NoWait | CloseOnExec | use switch
+        /// <param name="use">Null opens only the place, to look at what stands there.</param>
+        public static int Flags(Use? use) => NoWait | CloseOnExec | use switch
         {
+            null => PlaceOnly | NoFollow,
             Use.Read => NoFollow,
             Use.ReadThroughLinks => 0,
             Use.CreateNew => 1 | Create | Exclusive | NoFollow,

@@ -15,7 +15,7 @@ public static class SafeFile
     public static byte[] Read(string path, long largest)
     {
         // Where files are not opened without blocking, an empty one is not opened at all: a pipe looks empty.
-        if (!OperatingSystem.IsLinux() && new FileInfo(path) is { Exists: true, Length: 0 })
+        if (!RegularFile.NeverWaits && new FileInfo(path) is { Exists: true, Length: 0 })
             return [];
         FileStream stream;
         try

@@ -52,7 +52,9 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Contains(Texts.Get("TEXT_SAVE_LOST"), Player.VisibleTexts());
 
         _player.Restart();
-        Assert.Equal([first, second], [File.ReadAllBytes(_save + ".damaged-1"), File.ReadAllBytes(_save + ".damaged-2")]);
+        // The same damage twice is kept once.
+        byte[][] kept = [.. Enumerable.Range(1, 3).Select(number => _save + ".damaged-" + number).Where(File.Exists).Select(File.ReadAllBytes)];
+        Assert.Equal(first.AsSpan().SequenceEqual(second) ? [first] : [first, second], kept);
     }
 
     [Theory]

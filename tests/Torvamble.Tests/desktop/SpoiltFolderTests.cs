@@ -35,6 +35,23 @@ public sealed class SpoiltFolderTests : IDisposable
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
     }
 
+    [Fact]
+    public void A_damaged_save_the_same_as_a_copy_already_kept_is_not_kept_twice_and_one_that_differs_stays()
+    {
+        string save = PED.Manager.SaveDataPath;
+        string[] kept = [save + PED.SaveFile.DamagedSuffix + "1", save + PED.SaveFile.DamagedSuffix + "2"];
+        _player.Quit();
+        File.WriteAllText(kept[0], "damaged once");
+        File.WriteAllText(kept[1], "damaged as before");
+        File.WriteAllText(save, "damaged as before");
+
+        Play(game => Assert.Contains($"It is the same as {kept[1]}, which is kept.", game.Log));
+
+        Assert.Equal(["damaged once", "damaged as before"], kept.Select(File.ReadAllText));
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(save)!, "*" + PED.SaveFile.DamagedSuffix + "*").Length);
+        Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
+    }
+
     [Theory]
     [InlineData("s_Offline/SV_AData.sv")]
     [InlineData("preferences.json")]
@@ -128,6 +145,35 @@ public sealed class SpoiltFolderTests : IDisposable
         {
             File.Delete(outside);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_or_a_link_as_the_older_log_is_moved_aside_and_the_full_log_still_rolls_over(bool linked)
+    {
+        _player.Quit();
+        string log = Path.Combine(_player.DataFolder, "log.txt");
+        string older = Path.Combine(_player.DataFolder, "log.old.txt");
+        string players = Path.Combine(_player.DataFolder, "players.txt");
+        File.WriteAllText(players, "the player's");
+        if (linked)
+            File.CreateSymbolicLink(older, players);
+        else
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(older).FullName, "inside"), "");
+        // Nearly full, so that the start's first lines roll it over.
+        string earlier = "earlier lines\n" + new string('x', 512 * 1024 - 200) + "\n";
+        File.WriteAllText(log, earlier);
+
+        Play(_ => { });
+
+        Assert.InRange(new FileInfo(log).Length, 1, 512 * 1024);
+        Assert.Null(new FileInfo(older).LinkTarget);
+        Assert.StartsWith(earlier, File.ReadAllText(older), StringComparison.Ordinal);
+        Assert.Equal("the player's", File.ReadAllText(players));
+        string aside = older + RegularFile.AsideSuffix + "-1";
+        Assert.True(linked ? new FileInfo(aside).LinkTarget == players : File.Exists(Path.Combine(aside, "inside")));
+        Assert.Contains($"{older} is {(linked ? "a link" : "a folder")}, not a regular file. It is kept as {aside}.", File.ReadAllText(log));
     }
 
     [Fact]

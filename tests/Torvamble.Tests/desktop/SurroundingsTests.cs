@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Torvamble.Playtest;
 
 namespace Torvamble.Tests.Desktop;
@@ -59,6 +60,83 @@ public sealed class SurroundingsTests : IDisposable
         game.WaitForExit();
 
         Within(TimeSpan.FromSeconds(5), () => Screen(display).SequenceEqual(empty), "the box to go");
+    }
+
+    [Theory]
+    [InlineData("box", "KILL")]
+    [InlineData("box", "STOP")]
+    [InlineData("game", "KILL")]
+    [InlineData("both", "STOP")]
+    public void No_copy_of_the_box_outlives_it_or_the_game_however_either_ends(string which, string signal)
+    {
+        using var display = new VirtualDisplay();
+        using var claim = new FileStream(Path.Combine(_folder, "running.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        using var game = Start(display, [], ci: false);
+        // The box, and the copy of it that the window library forks to show it.
+        (int Id, string Start)[] box = [];
+        Within(s_patience, () => (box = [.. Descendants(game.Id)]).Length >= 2, "the box and its copy");
+
+        // "both" stops the box and then kills the game, so that the box cannot answer the end of its input.
+        if (which != "game")
+            Send(signal, box[0].Id);
+        if (which != "box")
+            Send("KILL", game.Id);
+
+        // A stopped box is ended by the game once it has been shown for its while.
+        Within(TimeSpan.FromSeconds(30), () => game.HasExited && box.All(process => !IsRunning(process)), "no copy of the box");
+        Assert.Equal(which == "box" ? 1 : 137, game.WaitForExit());
+    }
+
+    private static void Send(string signal, int process)
+    {
+        using var kill = Process.Start("kill", ["-s", signal, process.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    [Fact]
+    public void The_box_variable_in_the_environment_of_a_start_shows_no_box_and_the_game_plays()
+    {
+        using var display = new VirtualDisplay();
+        using var game = new GameProcess(display.Name, _folder, [], new Dictionary<string, string?> { ["TORVAMBLE_FAILURE_BOX"] = "Set by the player" });
+
+        game.WaitForScene("Home");
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+    }
+
+    /// <summary>The processes below one, each with its start time, by which a later process of the same id is told apart.</summary>
+    private static IEnumerable<(int Id, string Start)> Descendants(int parent)
+    {
+        foreach (var child in Processes().Where(process => process.Parent == parent))
+        {
+            yield return (child.Id, child.Start);
+            foreach (var grandchild in Descendants(child.Id))
+                yield return grandchild;
+        }
+    }
+
+    /// <summary>A process that has ended but not yet been collected by its parent counts as ended.</summary>
+    private static bool IsRunning((int Id, string Start) process) =>
+        Processes().Any(other => other.Id == process.Id && other.Start == process.Start && other.State != "Z");
+
+    private static IEnumerable<(int Id, int Parent, string State, string Start)> Processes()
+    {
+        foreach (string folder in Directory.EnumerateDirectories("/proc").Where(folder => Path.GetFileName(folder).All(char.IsAsciiDigit)))
+        {
+            string[] fields;
+            try
+            {
+                // After the name in brackets, which may hold anything: the state, the parent, and the start time as field 22.
+                string stat = File.ReadAllText(Path.Combine(folder, "stat"));
+                fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            yield return (int.Parse(Path.GetFileName(folder), CultureInfo.InvariantCulture), int.Parse(fields[1], CultureInfo.InvariantCulture),
+                fields[0], fields[19]);
+        }
     }
 
     private static void Within(TimeSpan limit, Func<bool> condition, string what)

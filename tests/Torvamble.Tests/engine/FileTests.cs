@@ -18,6 +18,43 @@ public sealed class FileTests : EngineTest
     }
 
     [Fact]
+    public void A_rolling_file_keeps_within_its_bound_even_where_its_older_copy_can_be_neither_written_nor_moved_aside()
+    {
+        string path = Path.Combine(Folder, "lines.txt");
+        string older = Directory.CreateDirectory(path + ".old").FullName;
+        for (int number = 1; number <= 1000; number++)
+            Directory.CreateDirectory($"{older}{RegularFile.AsideSuffix}-{number}");
+        var notes = new List<string>();
+
+        for (int i = 0; i < 40; i++)
+            RollingFile.Append(path, older, 1000, Encoding.UTF8.GetBytes($"line {i} {new string('x', 90)}\n"), note =>
+            {
+                notes.Add(note);
+                return Encoding.UTF8.GetBytes(note + "\n");
+            });
+
+        Assert.InRange(new FileInfo(path).Length, 1, 1000);
+        Assert.True(Directory.Exists(older));
+        Assert.EndsWith($"line 39 {new string('x', 90)}\n", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Contains(notes, note => note.Contains("cannot be moved aside", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void What_stands_in_a_files_place_is_told_without_being_opened_or_followed()
+    {
+        string file = Path.Combine(Folder, "file");
+        File.WriteAllText(file, "");
+        string pipe = Path.Combine(Folder, "pipe");
+        using (var fifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+            fifo.WaitForExit();
+        File.CreateSymbolicLink(Path.Combine(Folder, "link"), file);
+        Directory.CreateDirectory(Path.Combine(Folder, "folder"));
+
+        Assert.Equal([null, null, "a pipe", "a link", "a folder"],
+            new[] { "missing", "file", "pipe", "link", "folder" }.Select(name => RegularFile.KindOf(Path.Combine(Folder, name))));
+    }
+
+    [Fact]
     public void Preferences_outlive_the_run()
     {
         Preferences.SetInt("volume", -3);

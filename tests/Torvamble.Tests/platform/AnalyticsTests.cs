@@ -62,4 +62,28 @@ public sealed class AnalyticsTests : IDisposable
         Assert.InRange(new DirectoryInfo(_app.Folder).GetFiles().Sum(file => file.Length), 1, 2 * AnalyticsFile.MostBytes);
         Assert.StartsWith("event99 ", Events(_app)[^1]);
     }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    public void What_is_not_a_file_in_place_of_the_older_copy_is_moved_aside_and_the_files_stay_bounded(string kind)
+    {
+        string older = Path.Combine(_app.Folder, AnalyticsFile.FileName + ".old");
+        string players = Path.Combine(_app.Folder, "players.txt");
+        File.WriteAllText(players, "the player's");
+        if (kind == "folder")
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(older).FullName, "inside"), "");
+        else
+            File.CreateSymbolicLink(older, players);
+
+        for (int i = 0; i < 100; i++)
+            _app.Device.Analytics.LogEvent($"event{i}", "filler", new string('x', 20_000));
+
+        Assert.InRange(new FileInfo(Path.Combine(_app.Folder, AnalyticsFile.FileName)).Length, 1, AnalyticsFile.MostBytes);
+        Assert.InRange(new FileInfo(older) is { LinkTarget: null } copy ? copy.Length : 0, 1, AnalyticsFile.MostBytes);
+        Assert.Equal("the player's", File.ReadAllText(players));
+        string aside = older + RegularFile.AsideSuffix + "-1";
+        Assert.True(kind == "folder" ? File.Exists(Path.Combine(aside, "inside")) : new FileInfo(aside).LinkTarget == players);
+        Assert.StartsWith("event99 ", Events(_app)[^1]);
+    }
 }

@@ -156,6 +156,9 @@ public static class Kills
         byte[] good = File.ReadAllBytes(save);
         File.WriteAllBytes(previous, good);
         File.WriteAllBytes(save, good[..(good.Length * 2 / 3)]);
+        // The game keeps a damage once: a copy that an earlier round kept of this one would leave nothing new on the disk to see.
+        foreach (string kept in Directory.GetFiles(folder, "*" + PED.SaveFile.DamagedSuffix + "*"))
+            File.Delete(kept);
         int setAside = SetAside();
         int SetAside() => Directory.GetFiles(folder, "*" + PED.SaveFile.DamagedSuffix + "*").Length;
 

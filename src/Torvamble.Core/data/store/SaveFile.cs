@@ -108,14 +108,69 @@ public sealed class SaveFile(string path)
     private static byte[] Read(string file) =>
         SafeFile.Read(file, LargestSave) is { Length: > 0 } blob ? blob : throw new IOException("it is empty or no regular file");
 
-    /// <summary>Keeps a damaged file of the player's under a new name beside it, so that nothing written later takes its place.</summary>
+    /// <summary>
+    /// Keeps a damaged file of the player's under a new name beside it, so that nothing written later takes its place. A file the same,
+    /// byte for byte, as a copy already kept is not kept twice: a damage that repeats adds no file.
+    /// </summary>
     public static void MoveAside(string file)
     {
+        if (KeptAlready(file) is { } same)
+        {
+            try
+            {
+                File.Delete(file);
+                Log.Warning($"It is the same as {same}, which is kept.");
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{file} could not be removed: {e.Message}");
+            }
+        }
         string aside = Enumerable.Range(1, int.MaxValue)
             .Select(number => file + DamagedSuffix + number.ToString(CultureInfo.InvariantCulture))
             .First(name => !System.IO.Path.Exists(name));
         if (TryMove(file, aside))
             Log.Warning($"It is kept as {aside}.");
+    }
+
+    private static string? KeptAlready(string file)
+    {
+        string prefix = System.IO.Path.GetFileName(file) + DamagedSuffix;
+        try
+        {
+            return Directory.EnumerateFileSystemEntries(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file))!, prefix + "*")
+                .Where(copy => System.IO.Path.GetFileName(copy)[prefix.Length..] is [_, ..] number && number.All(char.IsAsciiDigit))
+                .Order(StringComparer.Ordinal)
+                .FirstOrDefault(copy => IsSame(file, copy));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether both are regular files, neither a link, of the same bytes.</summary>
+    private static bool IsSame(string file, string copy)
+    {
+        try
+        {
+            using var one = RegularFile.Open(file, RegularFile.Use.Read);
+            using var other = RegularFile.Open(copy, RegularFile.Use.Read);
+            if (one.Length != other.Length)
+                return false;
+            byte[] a = new byte[1 << 16], b = new byte[1 << 16];
+            for (int read; (read = one.ReadAtLeast(a, a.Length, throwOnEndOfStream: false)) > 0;)
+            {
+                if (other.ReadAtLeast(b.AsSpan(0, read), read, throwOnEndOfStream: false) != read || !a.AsSpan(0, read).SequenceEqual(b.AsSpan(0, read)))
+                    return false;
+            }
+            return other.ReadByte() < 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static bool TryMove(string from, string to)

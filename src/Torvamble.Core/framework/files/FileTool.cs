@@ -15,7 +15,9 @@ public static class FileTool
 
     public static string MD5Hash(byte[] bytes) => $"{Convert.ToHexStringLower(MD5Buffer(bytes))}_{bytes.Length}";
 
+#pragma warning disable RS0030 // Hashes the folder that the resource server offers, never a file of the data folder.
     public static string MD5File(string path) => MD5Hash(File.ReadAllBytes(path));
+#pragma warning restore RS0030
 
     /// <summary>The length in a file hash text, or 0 when it has none.</summary>
     public static int GetFileSizeFormHash(string hash) =>

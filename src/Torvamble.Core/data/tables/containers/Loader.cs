@@ -19,7 +19,9 @@ public static class Loader
         return count;
     }
 
+#pragma warning disable RS0030 // Tables that the build packed, named by a tool; the game itself loads them from its assets.
     public static ulong LoadPack(string path, ContainerManager? manager = null) => LoadPack(File.ReadAllBytes(path), manager);
+#pragma warning restore RS0030
 
     /// <summary>Decodes the next table, which replaces any earlier one of its name.</summary>
     public static Container Load(ZeroCopyBuffer buffer, ContainerManager manager)
@@ -31,8 +33,10 @@ public static class Loader
         return table;
     }
 
+#pragma warning disable RS0030 // As above.
     public static Container Load(string path, ContainerManager? manager = null) =>
         Load(new ZeroCopyBuffer(File.ReadAllBytes(path)), manager ?? ContainerManager.Instance);
+#pragma warning restore RS0030
 
     public static void Print(Container table, TextWriter writer) => table.ToStream(writer);
 }
