@@ -73,4 +73,17 @@ public static class HomePlay
         }
         player.Restart();
     }
+
+    /// <summary>
+    /// A full board as a player who walks away leaves it, with one car of the level below the best: two equal cars, which the
+    /// merge hint points at, seven different ones and three boxes, waiting to be opened.
+    /// </summary>
+    public static void SkipToLeftBoard(this Player player, int topCar)
+    {
+        int[] cars = [topCar - 1, topCar - 1, .. Enumerable.Range(topCar - 8, 7).Reverse()];
+        player.SkipTo(topCar, cars);
+        foreach (var (slot, box) in ((int, BoxManager.BoxType)[])[(9, BoxManager.BoxType.GeneralBoxID), (10, BoxManager.BoxType.GeneralBoxID), (11, BoxManager.BoxType.GoldsBoxID)])
+            (Board.At(slot).CarID, Board.At(slot).BoxID) = (Math.Max(1, topCar - 9), box);
+        player.Restart();
+    }
 }
