@@ -164,8 +164,8 @@ public sealed class GameWindow : Xna.Game
     /// <summary>
     /// How the frame just run is drawn; every frame goes into the picture that the window keeps of itself, and from there to the
     /// screen. Input, a stage and the first seconds after input draw every frame whole, as the display allows. A calm window draws
-    /// what has changed: every other change at once, ambient motion at a lower rate. A window in the
-    /// background draws a few frames a second at most; the game goes on in it at the full rate, stages too, as the engine promises.
+    /// what has changed: every other change at once, ambient motion at a lower rate. A window in the background draws a few frames
+    /// a second at most; the game goes on in it at the full rate, stages too, as the engine promises.
     /// </summary>
     private void Plan()
     {
