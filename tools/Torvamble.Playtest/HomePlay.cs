@@ -75,15 +75,16 @@ public static class HomePlay
     }
 
     /// <summary>
-    /// A full board as a player who walks away leaves it, with one car of the level below the best: two equal cars, which the
-    /// merge hint points at, seven different ones and three boxes, waiting to be opened.
+    /// A full board as a player who walks away leaves it: two equal cars of the level below the best, which the merge hint points
+    /// at, eight different ones, and a coin bag and a red packet, which wait to be opened (a box with a car in it opens by itself).
     /// </summary>
     public static void SkipToLeftBoard(this Player player, int topCar)
     {
-        int[] cars = [topCar - 1, topCar - 1, .. Enumerable.Range(topCar - 8, 7).Reverse()];
+        int[] cars = [topCar - 1, topCar - 1, .. Enumerable.Range(topCar - 9, 8).Reverse()];
         player.SkipTo(topCar, cars);
-        foreach (var (slot, box) in ((int, BoxManager.BoxType)[])[(9, BoxManager.BoxType.GeneralBoxID), (10, BoxManager.BoxType.GeneralBoxID), (11, BoxManager.BoxType.GoldsBoxID)])
-            (Board.At(slot).CarID, Board.At(slot).BoxID) = (Math.Max(1, topCar - 9), box);
+        BoxManager.BoxType[] boxes = [BoxManager.BoxType.GoldsBoxID, BoxManager.BoxType.HongBaoBoxID];
+        for (int i = 0; i < boxes.Length; i++)
+            (Board.At(cars.Length + i).CarID, Board.At(cars.Length + i).BoxID) = (Math.Max(1, topCar - 10), boxes[i]);
         player.Restart();
     }
 }

@@ -24,7 +24,7 @@ internal sealed record IdleCost(double Active, double Idle, double Background)
     private const int Moves = 60;
 
     /// <summary>The best cars of an early and of a late board.</summary>
-    public static readonly int[] TopCars = [9, 37];
+    public static readonly int[] TopCars = [10, 37];
 
     /// <summary>On each board of <see cref="TopCars"/>, in turn.</summary>
     public static IdleCost[] MeasureBoards(string program) => [.. TopCars.Select(topCar => Measure(program, topCar))];
