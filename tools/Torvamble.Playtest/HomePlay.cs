@@ -73,4 +73,18 @@ public static class HomePlay
         }
         player.Restart();
     }
+
+    /// <summary>
+    /// A full board as a player who walks away leaves it: two equal cars of the level below the best, which the merge hint points
+    /// at, eight different ones, and a coin bag and a red packet, which wait to be opened (a box with a car in it opens by itself).
+    /// </summary>
+    public static void SkipToLeftBoard(this Player player, int topCar)
+    {
+        int[] cars = [topCar - 1, topCar - 1, .. Enumerable.Range(topCar - 9, 8).Reverse()];
+        player.SkipTo(topCar, cars);
+        BoxManager.BoxType[] boxes = [BoxManager.BoxType.GoldsBoxID, BoxManager.BoxType.HongBaoBoxID];
+        for (int i = 0; i < boxes.Length; i++)
+            (Board.At(cars.Length + i).CarID, Board.At(cars.Length + i).BoxID) = (Math.Max(1, topCar - 10), boxes[i]);
+        player.Restart();
+    }
 }

@@ -42,19 +42,25 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>What the screen shows at a pixel from its top left, read from the window dump that the server draws into.</summary>
-    public Color ColorAt(int x, int y)
+    public Color ColorAt(int x, int y) => Color.Hex(Read(x, y, 1, 1)[0]);
+
+    /// <summary>The pixels of a rectangle of the screen, from its top left, row by row, as 0xRRGGBB.</summary>
+    public uint[] Read(int left, int top, int width, int height)
     {
         using var dump = File.OpenHandle(Path.Combine(_screenFolder.FullName, "Xvfb_screen0"), share: FileShare.ReadWrite);
-        byte[] Word(long offset)
-        {
-            byte[] bytes = new byte[4];
-            RandomAccess.Read(dump, bytes, offset);
-            return bytes;
-        }
-
-        int Field(int offset) => BinaryPrimitives.ReadInt32BigEndian(Word(offset));
+        byte[] header = new byte[80];
+        RandomAccess.Read(dump, header, 0);
+        int Field(int offset) => BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(offset));
         var (headerSize, bytesPerLine, paletteEntries) = (Field(0), Field(48), Field(76));
-        return Color.Hex(BinaryPrimitives.ReadUInt32LittleEndian(Word(headerSize + 12 * paletteEntries + y * bytesPerLine + 4 * x)));
+        uint[] pixels = new uint[width * height];
+        byte[] row = new byte[4 * width];
+        for (int y = 0; y < height; y++)
+        {
+            RandomAccess.Read(dump, row, headerSize + 12 * paletteEntries + (long)(top + y) * bytesPerLine + 4 * left);
+            for (int x = 0; x < width; x++)
+                pixels[y * width + x] = BinaryPrimitives.ReadUInt32LittleEndian(row.AsSpan(4 * x)) & 0xFFFFFF;
+        }
+        return pixels;
     }
 
     public void Dispose()

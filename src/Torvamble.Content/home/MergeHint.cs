@@ -7,6 +7,7 @@ public static class MergeHint
 {
     private const float IdleSeconds = 7;
     private const float ShownSeconds = 2.4f;
+    private const int Bobs = 4;
 
     /// <summary>Goes on the board object.</summary>
     public static Flow Flow()
@@ -23,9 +24,14 @@ public static class MergeHint
         return flow;
     }
 
+    /// <summary>
+    /// Bobs over a car for a while. A player who walks away leaves a pair behind as a rule, so the bobbing is ambient: a calm window
+    /// draws it at the low rate. It loops inside a group that ends it, since a motion that plays once is drawn at the full rate.
+    /// </summary>
     public static GameObject Arrow()
     {
         var arrow = Ui.Icon("arrow_down", 52);
-        return arrow.Animate(ShownSeconds, t => arrow.At(0, 54 + 18 * Ease.Arch(t * 4 % 1)), then: arrow.Destroy);
+        var hint = Ui.Group("Hint", arrow.Looping(ShownSeconds / Bobs, t => arrow.At(0, 54 + 18 * Ease.Arch(t))));
+        return hint.Animate(ShownSeconds, _ => { }, then: hint.Destroy);
     }
 }

@@ -24,32 +24,29 @@ internal sealed class Changes
     private bool[] _matched = [];
     private bool _wholeIsDue = true;
 
-    /// <summary>Whether graphics are being noted, which only frames drawn into the kept picture need.</summary>
-    public bool IsOn { get; set; }
-
-    /// <summary>Whether the next frame draws everything, as after a frame that went straight to the window.</summary>
+    /// <summary>Whether the next frame draws everything, as after the kept picture was made anew.</summary>
     public bool WholeIsDue => _wholeIsDue;
 
     /// <summary>The kept picture no longer shows what was last compared: the next frame draws it whole.</summary>
     public void RedrawAll() => _wholeIsDue = true;
 
+    /// <summary>Notes a graphic of the frame being collected, by what its quads draw (<see cref="QuadBatch.Since"/>).</summary>
     /// <param name="view">Whether what it shows is shot anew in this frame, and so differs however it stands.</param>
-    public void Note(object key, bool ambient, bool view, QuadBatch quads, int first)
+    public void Note(object key, (int Hash, Box Bounds) drawn, bool ambient, bool view)
     {
-        if (!IsOn)
-            return;
-        var (hash, bounds) = quads.Since(first);
-        if (bounds is { Width: > 0, Height: > 0 })
-            _now.Add(new Mark(key, hash, bounds, ambient, view));
+        if (drawn.Bounds is { Width: > 0, Height: > 0 })
+            _now.Add(new Mark(key, drawn.Hash, drawn.Bounds, ambient, view));
     }
 
     /// <summary>The rectangles to draw again, in pixels from the top left; none if the picture may stay as it is.</summary>
+    /// <param name="whole">All of the picture is drawn, whatever has changed.</param>
     /// <param name="ambientIsDue">Whether the low rate allows a frame of ambient motion now.</param>
-    public ReadOnlySpan<Xna.Rectangle> Compare(bool ambientIsDue, int width, int height)
+    public ReadOnlySpan<Xna.Rectangle> Compare(bool whole, bool ambientIsDue, int width, int height)
     {
         _regions.Clear();
-        bool urgent = _wholeIsDue || Differences(width, height);
-        if (_wholeIsDue || _regions.Count > MostBoxes)
+        bool urgent = whole || _wholeIsDue || Differences(width, height);
+        // The comparison itself may find that all of it is due.
+        if (whole || _wholeIsDue || _regions.Count > MostBoxes)
         {
             _regions.Clear();
             _regions.Add(new Xna.Rectangle(0, 0, width, height));

@@ -73,14 +73,11 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         static Vector2 Inside(Box box, Vector2 fraction) => new(box.Left + box.Width * fraction.X, box.Bottom + box.Height * fraction.Y);
     }
 
-    /// <summary>Draws what was collected to the current target, and starts over.</summary>
-    /// <param name="background">Fills the target first, unless the first quad covers all of it.</param>
-    public void Flush(int width, int height, Xna.Color background) => Flush(width, height, background, [new(0, 0, width, height)]);
-
     /// <summary>
     /// Draws what was collected only inside some rectangles of the current target, which it keeps elsewhere, and starts over.
-    /// Each pixel inside them comes out as a whole flush would make it.
+    /// Each pixel inside them comes out as a flush of all the target would make it.
     /// </summary>
+    /// <param name="background">Fills the rectangles first, unless the first quad covers all of the target.</param>
     /// <param name="regions">In pixels from the top left, as scissor rectangles are.</param>
     public void Flush(int width, int height, Xna.Color background, ReadOnlySpan<Xna.Rectangle> regions)
     {
@@ -143,12 +140,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         var hash = new HashCode();
         var corners = _vertices.AsSpan(first, _count - first);
         hash.AddBytes(MemoryMarshal.AsBytes(corners));
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (ref readonly var corner in corners)
-        {
-            var point = new Vector2(corner.Position.X, corner.Position.Y);
-            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
-        }
+        var (low, high) = Extent(corners);
         var clip = default(Box);
         for (int i = _runs.Count - 1; i >= 0 && _runs[i].First + _runs[i].Quads * 4 > first; i--)
         {
@@ -163,8 +155,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         return (hash.ToHashCode(), new Box(low.X, low.Y, high.X, high.Y).Within(clip));
     }
 
-    /// <summary>Copies a picture of the target's size onto it, pixel on pixel, inside some rectangles.</summary>
-    public void Copy(Gpu.Texture2D picture, ReadOnlySpan<Xna.Rectangle> regions)
+    /// <summary>Copies a picture of the target's size onto it, pixel on pixel, as one quad.</summary>
+    public void Copy(Gpu.Texture2D picture)
     {
         var (width, height) = (picture.Width, picture.Height);
         ReadOnlySpan<(Vector2 Point, Vector2 Uv)> corners = [(new(0, height), new(0, 0)), (new(width, height), new(1, 0)), (new(width, 0), new(1, 1)), (new(0, 0), new(0, 1))];
@@ -178,11 +170,8 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         _effect.Texture = picture;
         _effect.TextureEnabled = true;
         _effect.CurrentTechnique.Passes[0].Apply();
-        foreach (var region in regions)
-        {
-            device.ScissorRectangle = region;
-            device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _corners, 0, 4, s_indexes, 0, 2);
-        }
+        device.ScissorRectangle = new Xna.Rectangle(0, 0, width, height);
+        device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _corners, 0, 4, s_indexes, 0, 2);
     }
 
     public void Dispose() => _effect.Dispose();
@@ -243,13 +232,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         int start = -1;
         for (int quad = 0; quad < run.Quads; quad++)
         {
-            var corners = _vertices.AsSpan(run.First + quad * 4, 4);
-            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            foreach (ref readonly var corner in corners)
-            {
-                var point = new Vector2(corner.Position.X, corner.Position.Y);
-                (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
-            }
+            var (low, high) = Extent(_vertices.AsSpan(run.First + quad * 4, 4));
             bool touches = high.X >= scissor.Left && low.X <= scissor.Right && height - low.Y >= scissor.Top && height - high.Y <= scissor.Bottom;
             if (touches && start < 0)
                 start = quad;
@@ -285,15 +268,22 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
             _runBounds = new Xna.Rectangle[_runs.Count * 2];
         for (int i = 0; i < _runs.Count; i++)
         {
-            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            foreach (ref readonly var corner in _vertices.AsSpan(_runs[i].First, _runs[i].Quads * 4))
-            {
-                var point = new Vector2(corner.Position.X, corner.Position.Y);
-                (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
-            }
+            var (low, high) = Extent(_vertices.AsSpan(_runs[i].First, _runs[i].Quads * 4));
             int left = (int)MathF.Floor(low.X), top = height - (int)MathF.Ceiling(high.Y);
             _runBounds[i] = new Xna.Rectangle(left, top, (int)MathF.Ceiling(high.X) - left + 1, height - (int)MathF.Floor(low.Y) - top + 1);
         }
+    }
+
+    /// <summary>The lowest and the highest corner, in window pixels from the bottom left, of the box around some vertices.</summary>
+    private static (Vector2 Low, Vector2 High) Extent(ReadOnlySpan<Gpu.VertexPositionColorTexture> corners)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+        {
+            var point = new Vector2(corner.Position.X, corner.Position.Y);
+            (low, high) = (Vector2.Min(low, point), Vector2.Max(high, point));
+        }
+        return (low, high);
     }
 
     private void BeginQuad(Gpu.Texture2D? texture)

@@ -1,7 +1,8 @@
 namespace Torvamble.Desktop;
 
-/// <summary>Draws what a camera sees to the current render target.</summary>
-internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer) : IDisposable
+/// <summary>Draws what a camera sees to a render target.</summary>
+/// <param name="whole">A texture with all its levels, for the meshes' sampler.</param>
+internal sealed class ScenePainter(Gpu.GraphicsDevice device, Func<Texture, Gpu.Texture2D> whole) : IDisposable
 {
     private const int MostParticles = 512;
 
@@ -24,7 +25,17 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
 
     public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new GpuMesh(device, mesh), idleFrames: 600);
 
-    public void Paint(Camera camera, float aspect, ReadOnlySpan<MeshRenderer> renderers, ReadOnlySpan<ParticleSystem> emitters)
+    /// <summary>Fills the target with what the camera sees, over its background colour or, with a sky of two colours, over nothing.</summary>
+    public Gpu.RenderTarget2D Shoot(
+        Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes, ReadOnlySpan<ParticleSystem> emitters)
+    {
+        device.SetRenderTarget(target);
+        device.Clear(camera.BottomColor == null ? QuadBatch.Premultiplied(camera.BackgroundColor) : Xna.Color.Transparent);
+        Paint(camera, (float)target.Width / target.Height, meshes, emitters);
+        return target;
+    }
+
+    private void Paint(Camera camera, float aspect, ReadOnlySpan<MeshRenderer> renderers, ReadOnlySpan<ParticleSystem> emitters)
     {
         Aim(camera, aspect);
         device.SamplerStates[0] = _sampler;
@@ -134,7 +145,7 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Renderer renderer)
         _effect.LightingEnabled = material.Shader is Shaders.Diffuse or Shaders.Glossy;
         _effect.SpecularColor = new Xna.Vector3(material.Shader == Shaders.Glossy ? 0.3f : 0);
         _effect.FogEnabled = camera.Fog != null && !additive;
-        Apply(material.MainTexture == null ? null : renderer.Whole(material.MainTexture),
+        Apply(material.MainTexture == null ? null : whole(material.MainTexture),
             material.Color.WithAlpha(material.Color.A * (additive ? material.GetFloat(Shaders.Brightness, 1) : 1)));
         Meshes[meshRenderer.Mesh!].Draw();
     }

@@ -84,7 +84,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
                 shot = PaintView(view, box, view.Color * tint, ambient);
                 break;
         }
-        changes.Note(graphic, ambient, shot, quads, first);
+        changes.Note(graphic, quads.Since(first), ambient, shot);
     }
 
     /// <summary>Pixel on pixel, or the picture would be blurred.</summary>

@@ -26,6 +26,9 @@ public sealed class GameWindow : Xna.Game
     /// <summary>Ticks of the clock are whole frames of the display, so a due frame may come this much early.</summary>
     private static readonly TimeSpan s_early = TimeSpan.FromMilliseconds(8);
 
+    /// <summary>Set to 1, every frame is drawn whole, to compare what drawing only the changes saves or shows.</summary>
+    private static readonly bool s_drawsChanges = Environment.GetEnvironmentVariable("TORVAMBLE_WHOLE_FRAMES") != "1";
+
     private readonly Xna.GraphicsDeviceManager _graphics;
     private Renderer? _renderer;
     private WindowEvents? _events;
@@ -108,8 +111,10 @@ public sealed class GameWindow : Xna.Game
     }
 
     /// <summary>Draws a run as it stands, making the window its size.</summary>
-    public void Show(App app)
+    /// <param name="whole">Draws all of it; otherwise only what differs from the frame shown before, ambient motion too.</param>
+    public void Show(App app, bool whole = true)
     {
+        _drawing = whole ? Drawing.Whole : Drawing.Background;
         if (app.ScreenSize != new Vector2(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight))
         {
             Prefer(app.ScreenSize);
@@ -122,12 +127,9 @@ public sealed class GameWindow : Xna.Game
     public void SaveScreenshot(App app, string path)
     {
         Show(app);
-        var (width, height) = ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
-        using var picture = new Gpu.RenderTarget2D(GraphicsDevice, width, height);
-        _renderer!.Draw(app, picture);
-        GraphicsDevice.SetRenderTarget(null);
+        var picture = _renderer!.Picture!;
         using var png = new MemoryStream();
-        picture.SaveAsPng(png, width, height);
+        picture.SaveAsPng(png, picture.Width, picture.Height);
         SafeFile.Write(path, png.GetBuffer().AsSpan(0, (int)png.Length));
     }
 
@@ -161,9 +163,10 @@ public sealed class GameWindow : Xna.Game
     }
 
     /// <summary>
-    /// How the frame just run is drawn. Input, a stage and the first seconds after input draw every frame whole, as the display
-    /// allows. A calm window draws what has changed: every other change at once, ambient motion at a lower rate. A window in the
-    /// background draws a few frames a second at most; the game goes on in it at the full rate, stages too, as the engine promises.
+    /// How the frame just run is drawn; every frame goes into the picture that the window keeps of itself, and from there to the
+    /// screen. Input, a stage and the first seconds after input draw every frame whole, as the display allows. A calm window draws
+    /// what has changed: every other change at once, ambient motion at a lower rate. A window in the background draws a few frames
+    /// a second at most; the game goes on in it at the full rate, stages too, as the engine promises.
     /// </summary>
     private void Plan()
     {
@@ -190,17 +193,16 @@ public sealed class GameWindow : Xna.Game
     {
         _drawn = true;
         if (_app == null)
-            GraphicsDevice.Clear(QuadBatch.Premultiplied(Torvamble.Content.Theme.SkyTop));
-        else if (_drawing == Drawing.Whole || Camera.Main != null)
-            _renderer!.Draw(_app);
-        else
         {
-            long now = Stopwatch.GetTimestamp();
-            bool ambientIsDue = _drawing == Drawing.Background || Stopwatch.GetElapsedTime(_ambientAt, now) >= s_ambientFrame - s_early;
-            _drawn = _renderer!.DrawChanges(_app, ambientIsDue);
-            if (_drawn && ambientIsDue)
-                _ambientAt = now;
+            GraphicsDevice.Clear(QuadBatch.Premultiplied(Torvamble.Content.Theme.SkyTop));
+            return;
         }
+        long now = Stopwatch.GetTimestamp();
+        bool whole = _drawing == Drawing.Whole || Camera.Main != null || !s_drawsChanges;
+        bool ambientIsDue = whole || _drawing == Drawing.Background || Stopwatch.GetElapsedTime(_ambientAt, now) >= s_ambientFrame - s_early;
+        _drawn = _renderer!.Draw(_app, whole, ambientIsDue);
+        if (_drawn && ambientIsDue)
+            _ambientAt = now;
     }
 
     /// <summary>A frame that drew nothing is not presented: the window keeps what it shows.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Torvamble.Content;
 using Torvamble.Playtest;
@@ -52,6 +53,34 @@ public sealed class CalmWindowTests : IDisposable
         game.WaitUntil(() => Frames().Count(frame => frame.Inputs > inputs) >= 30, "thirty frames after the tap");
         var following = Frames().SkipWhile(frame => frame.Inputs <= inputs).Take(30).ToList();
         Assert.All(following, frame => Assert.Equal("Whole", frame.How));
+        Assert.DoesNotContain(" Error ", game.Log);
+    }
+
+    [Fact]
+    public void A_pair_left_on_the_board_is_pointed_at_no_faster_than_ambient_motion_is_drawn()
+    {
+        _player.SkipToLeftBoard(37);
+        _player.CloseDialogs();
+        _player.App.ScreenSize = s_size;
+        var arrow = _player.WaitFor("Board/TipArrow").GetInChildren<Image>()!.GameObject.Rect.WorldCentre;
+        _player.Quit();
+
+        using var game = new GameProcess(_display.Name, _player.DataFolder, [], new Dictionary<string, string?> { ["TORVAMBLE_FRAME_TRACE"] = _trace });
+        game.WaitForScene(HomeScene.Key);
+        new RealPointer(_display, game).Resize(s_size);
+        game.WaitUntil(() => Frames().TakeLast(20).Count(frame => frame.How == "Calm") == 20, "a calm window");
+
+        // The hint comes back every seven seconds and bobs for two and a half.
+        int calmFrames = Frames().Count;
+        var seen = new HashSet<string>();
+        var watched = Stopwatch.StartNew();
+        for (; watched.Elapsed < TimeSpan.FromSeconds(15); Thread.Sleep(50))
+            seen.Add(Picture(arrow));
+        var calm = Frames()[calmFrames..];
+        Assert.All(calm, frame => Assert.Equal("Calm", frame.How));
+        Assert.True(seen.Count >= 3, "The arrow was not seen to bob.");
+        int busiest = calm.Max(frame => calm.Count(other => other.Milliseconds >= frame.Milliseconds && other.Milliseconds < frame.Milliseconds + 1000));
+        Assert.InRange(busiest, 1, 15);
         Assert.DoesNotContain(" Error ", game.Log);
     }
 

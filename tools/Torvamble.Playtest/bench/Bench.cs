@@ -71,11 +71,14 @@ public sealed class Bench
         yield return Figure.AtMost("memory_ratio", tourPeak / barePeak, 2.2,
             $"{tourPeak / MiB:F0} MiB at its peak over the tour, without its server, on the .NET runtime");
 
-        var idle = IdleCost.Measure(_game.Launcher);
-        yield return Figure.AtMost("idle_ratio", idle.Idle / idle.Active, 0.2,
-            $"{idle.Idle:F2} cores left alone at home, {idle.Active:F2} while the pointer moves, {IdleCost.Stretch.TotalSeconds:F0} s each");
-        yield return Figure.AtMost("background_ratio", idle.Background / idle.Active, 0.05,
-            $"{idle.Background:F2} cores without the focus");
+        // The worse board counts.
+        var boards = IdleCost.MeasureBoards(_game.Launcher);
+        string Each(Func<IdleCost, double> cores) => string.Join(", ",
+            boards.Select((board, i) => FormattableString.Invariant($"{cores(board):F2} with car {IdleCost.TopCars[i]} at the top")));
+        yield return Figure.AtMost("idle_ratio", boards.Max(board => board.Idle / board.Active), 0.2,
+            $"cores left alone at home with a pair and boxes on the board: {Each(board => board.Idle)}; while the pointer moves: {Each(board => board.Active)}; {IdleCost.Stretch.TotalSeconds:F0} s each");
+        yield return Figure.AtMost("background_ratio", boards.Max(board => board.Background / board.Active), 0.05,
+            $"cores without the focus: {Each(board => board.Background)}");
 
         Dictionary<string, double> bytes = [];
         foreach (string scene in (string[])["home", "stage"])

@@ -3,7 +3,10 @@ using Torvamble.Content;
 
 namespace Torvamble.Playtest;
 
-/// <summary>Processor seconds a second of the published game at home on a late board, each over the same stretch of time.</summary>
+/// <summary>
+/// Processor seconds a second of the published game at home, on a board as a player leaves it (a pair and boxes), each over the
+/// same stretch of time.
+/// </summary>
 /// <param name="Active">While the pointer moves over the window.</param>
 /// <param name="Idle">Left alone, with the focus.</param>
 /// <param name="Background">Left alone, without the focus.</param>
@@ -20,9 +23,17 @@ internal sealed record IdleCost(double Active, double Idle, double Background)
     /// <summary>Pointer moves a second, as a mouse sends them.</summary>
     private const int Moves = 60;
 
-    public static IdleCost Measure(string program)
+    /// <summary>The best cars of an early and of a late board.</summary>
+    public static readonly int[] TopCars = [10, 37];
+
+    /// <summary>On each board of <see cref="TopCars"/>, in turn.</summary>
+    public static IdleCost[] MeasureBoards(string program) => [.. TopCars.Select(topCar => Measure(program, topCar))];
+
+    private static IdleCost Measure(string program, int topCar)
     {
-        using var player = Probes.WithFullBoard();
+        using var player = new Player();
+        player.SkipToLeftBoard(topCar);
+        player.CloseDialogs();
         player.Quit();
         using var display = new VirtualDisplay();
         using var game = new GameProcess(program, display.Name, player.DataFolder, []);

@@ -27,7 +27,7 @@ internal static class Probes
 
     private static readonly Dictionary<string, Func<string, object>> s_probes = new()
     {
-        ["idle"] = IdleCost.Measure,
+        ["idle"] = IdleCost.MeasureBoards,
         ["session"] = program => LongSession.PeakBytes(program, Console.Error),
         ["home"] = _ => InWindow(HomeFrames),
         ["stage"] = _ => InWindow(StageFrames),
