@@ -23,9 +23,19 @@ internal sealed class Changes
     private List<Mark> _shown = [];
     private bool[] _matched = [];
     private bool _wholeIsDue = true;
+    private bool _whole;
 
     /// <summary>Whether the next frame draws everything, as after the kept picture was made anew.</summary>
     public bool WholeIsDue => _wholeIsDue;
+
+    /// <summary>
+    /// Whether the graphics of the frame being collected are to be noted. A whole frame draws everything whatever differs, so its
+    /// graphics are not hashed, and the frame after it is drawn whole in its turn: hashing a frame costs about as much as copying it.
+    /// </summary>
+    public bool IsNoting => !_whole;
+
+    /// <summary>Begins a frame; a whole one draws all of the picture, whatever has changed.</summary>
+    public void Begin(bool whole) => _whole = whole;
 
     /// <summary>The kept picture no longer shows what was last compared: the next frame draws it whole.</summary>
     public void RedrawAll() => _wholeIsDue = true;
@@ -34,19 +44,18 @@ internal sealed class Changes
     /// <param name="view">Whether what it shows is shot anew in this frame, and so differs however it stands.</param>
     public void Note(object key, (int Hash, Box Bounds) drawn, bool ambient, bool view)
     {
-        if (drawn.Bounds is { Width: > 0, Height: > 0 })
+        if (!_whole && drawn.Bounds is { Width: > 0, Height: > 0 })
             _now.Add(new Mark(key, drawn.Hash, drawn.Bounds, ambient, view));
     }
 
     /// <summary>The rectangles to draw again, in pixels from the top left; none if the picture may stay as it is.</summary>
-    /// <param name="whole">All of the picture is drawn, whatever has changed.</param>
     /// <param name="ambientIsDue">Whether the low rate allows a frame of ambient motion now.</param>
-    public ReadOnlySpan<Xna.Rectangle> Compare(bool whole, bool ambientIsDue, int width, int height)
+    public ReadOnlySpan<Xna.Rectangle> Compare(bool ambientIsDue, int width, int height)
     {
         _regions.Clear();
-        bool urgent = whole || _wholeIsDue || Differences(width, height);
+        bool urgent = _whole || _wholeIsDue || Differences(width, height);
         // The comparison itself may find that all of it is due.
-        if (whole || _wholeIsDue || _regions.Count > MostBoxes)
+        if (_whole || _wholeIsDue || _regions.Count > MostBoxes)
         {
             _regions.Clear();
             _regions.Add(new Xna.Rectangle(0, 0, width, height));
@@ -66,7 +75,7 @@ internal sealed class Changes
             _shownAt.Clear();
             for (int i = 0; i < _shown.Count; i++)
                 _shownAt[_shown[i].Key] = i;
-            _wholeIsDue = false;
+            _wholeIsDue = _whole;
         }
         _now.Clear();
     }

@@ -52,11 +52,12 @@ internal sealed class Renderer : IDisposable
         if (!_picture.Fits(width, height))
             _changes.RedrawAll();
         _ambientIsDue = whole || ambientIsDue || _changes.WholeIsDue;
+        _changes.Begin(whole);
         ReadOnlySpan<Xna.Rectangle> regions;
         using (app.SmoothPoses())
         {
             Collect(width, height);
-            regions = _changes.Compare(whole, ambientIsDue, width, height);
+            regions = _changes.Compare(ambientIsDue, width, height);
         }
         _changes.End(drawn: regions.Length > 0);
         if (regions.Length == 0)
@@ -106,7 +107,8 @@ internal sealed class Renderer : IDisposable
         {
             int first = _quads.Count;
             AddView(_mainView, width, height, camera, _quads.Clip, Color.White, ambient: false);
-            _changes.Note(_mainView, _quads.Since(first), ambient: false, view: true);
+            if (_changes.IsNoting)
+                _changes.Note(_mainView, _quads.Since(first), ambient: false, view: true);
         }
         else
             _mainView.Dispose();

@@ -84,7 +84,8 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
                 shot = PaintView(view, box, view.Color * tint, ambient);
                 break;
         }
-        changes.Note(graphic, quads.Since(first), ambient, shot);
+        if (changes.IsNoting)
+            changes.Note(graphic, quads.Since(first), ambient, shot);
     }
 
     /// <summary>Pixel on pixel, or the picture would be blurred.</summary>

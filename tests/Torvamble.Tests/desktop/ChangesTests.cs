@@ -41,7 +41,7 @@ public sealed class ChangesTests
     {
         var (frame, ambientIsDue, drawn) = s_cases[name];
         var changes = new Changes();
-        Show(changes, [s_a, s_b, s_c], whole: true, ambientIsDue: true);
+        Show(changes, [s_a, s_b, s_c], whole: false, ambientIsDue: true);
 
         var regions = Show(changes, frame, whole: false, ambientIsDue);
 
@@ -58,6 +58,9 @@ public sealed class ChangesTests
         Assert.Empty(Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: false));
         Assert.Equal([new Xna.Rectangle(70, 10, 20, 10)], Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: true));
         Assert.Equal([s_whole], Show(changes, [s_a, s_b, moved], whole: true, ambientIsDue: false));
+        // A whole frame is not compared, so the one after it is drawn whole too, and then what it showed is known again.
+        Assert.Equal([s_whole], Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: false));
+        Assert.Empty(Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: true));
         changes.RedrawAll();
         Assert.Equal([s_whole], Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: false));
         Assert.Empty(Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: true));
@@ -66,9 +69,10 @@ public sealed class ChangesTests
     /// <summary>Notes a frame's graphics and ends it as drawn if anything was to be drawn.</summary>
     private static Xna.Rectangle[] Show(Changes changes, Note[] frame, bool whole, bool ambientIsDue)
     {
+        changes.Begin(whole);
         foreach (var note in frame)
             changes.Note(note.Key, (note.Hash, note.Box), note.Ambient, note.View);
-        Xna.Rectangle[] regions = [.. changes.Compare(whole, ambientIsDue, Size, Size)];
+        Xna.Rectangle[] regions = [.. changes.Compare(ambientIsDue, Size, Size)];
         changes.End(drawn: regions.Length > 0);
         return regions;
     }

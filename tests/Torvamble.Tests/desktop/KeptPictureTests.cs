@@ -32,7 +32,8 @@ public sealed class KeptPictureTests : IDisposable
         player.CloseDialogs();
         player.Wait(7.5);
 
-        window.Show(player.App);
+        // The first frame after a whole one is drawn whole in its turn, and what it shows is kept to compare with.
+        window.Show(player.App, whole: false);
         var before = Screen(window);
         // The clouds drift, the coin ticks rise and the merge hint, shown after seven seconds, bobs: parts of the screen change.
         player.Step(6);
