@@ -68,11 +68,12 @@ public static class HostileReplies
         var reply = GameLoadRes.Parser.ParseFrom(whole.ToArray());
         var empty = new PED.Package();
         empty.LoadPropertyDefine(definitions);
-        var copy = reply.Data.IsEmpty ? empty : empty.LoadCopy(reply.Data.ToByteArray(), out _) ?? empty;
-        var global = copy.GetRecord(PED.Manager.GlobalRecordID)!;
-        global[Vars.BaseCoin].SetValue("9" + new string('0', 999_999));
-        global[Vars.Level].SetValue(global[Vars.Level].GetIntValue() + 1);
-        reply.Data = ByteString.CopyFrom(copy.Save());
+        byte[] copy = reply.Data.IsEmpty ? [] : empty.LoadCopy(reply.Data.ToByteArray(), out _)?.Save() ?? [];
+        reply.Data = ByteString.CopyFrom(SwollenSave.Of(definitions, copy, global =>
+        {
+            global[Vars.BaseCoin].SetValue("9" + new string('0', 999_999));
+            global[Vars.Level].SetValue(global[Vars.Level].GetIntValue() + 1);
+        }));
 
         byte[] bytes = reply.ToByteArray();
         context.Response.ContentLength = bytes.Length;
