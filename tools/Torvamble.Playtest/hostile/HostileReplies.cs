@@ -80,6 +80,23 @@ public static class HostileReplies
         await Write(context, bytes);
     }
 
+    /// <summary>
+    /// A prize list whose names, codes and addresses are digits longer than any amount, with one prize whose texts are past the bounds
+    /// that the game keeps.
+    /// </summary>
+    public static async Task PrizesOfManyDigits(HttpContext context)
+    {
+        string digits = new('7', 200), name = new('x', ServerText.LongestName + 1), address = "http://" + new string('a', ServerText.LongestAddress);
+        byte[] body = System.Text.Encoding.UTF8.GetBytes($$"""
+            {"appId":"torvamble","prizes":[
+              {"prizeStart":1,"prizeEnd":3,"prizeName":"{{digits}}","gamePrizeCode":"{{digits}}","prizeUrl":"{{digits}}","faceValue":5},
+              {"prizeStart":4,"prizeEnd":9,"prizeName":"{{name}}","gamePrizeCode":"{{name}}","prizeUrl":"{{address}}","faceValue":1}]}
+            """);
+        context.Response.ContentType = "application/json";
+        context.Response.ContentLength = body.Length;
+        await Write(context, body);
+    }
+
     /// <summary>False once the client has gone.</summary>
     private static async Task<bool> Write(HttpContext context, ReadOnlyMemory<byte> bytes)
     {
