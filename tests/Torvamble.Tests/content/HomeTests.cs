@@ -204,6 +204,11 @@ public sealed class HomeTests : IDisposable
 
         Assert.Equal((1, 1), (GameDataOperation.GetBestCar(out _), Board.At(0).CarID));
         Assert.Equal(Texts.Get("TEXT_BUY_CAR", 1), _player.TextOf("QuickBuy/Car"));
+
+        // The rescue has made car 1 dearer, within the bound.
+        string price = PED.Manager.GetCarBuyPriceRecord(1)!["CurrentPrice"].GetStringValue();
+        Assert.Equal(digits < BigIntegerFormat.LongestAmount ? digits + 1 : digits, price.Length);
+        PaceGame.CheckSaveLoadsAgain();
     }
 
     [Fact]
