@@ -91,16 +91,19 @@ public sealed class SaveFileTests : IDisposable
     [InlineData(Vars.Level, -3, false)]
     [InlineData(Vars.Level, 0, false)]
     [InlineData(Vars.TopCarID, 0, false)]
-    [InlineData(Vars.TopCarID, 51, false)]
+    [InlineData(Vars.TopCarID, 61, false)]
     [InlineData(Vars.NewCommerGiftCount, -1, false)]
     [InlineData("BuyTimes", -1, false)]
     [InlineData("GetTimes", -2, false)]
     [InlineData(Vars.TopCarID, 50, true)]
+    [InlineData(Vars.TopCarID, 60, true)]
     [InlineData(Vars.Level, 1, true)]
     [InlineData(Vars.Diamond, -5, true)]
     public void A_save_that_holds_what_no_play_reaches_is_damaged_and_its_previous_copy_is_played(string cell, int value, bool reached)
     {
         Manager.CarsBuyPriceTable.AddRecord()["CarID"].SetValue(1);
+        // A downloaded table has added cars up to 60, and the game has priced them.
+        Manager.CarsBuyPriceTable.AddRecord()["CarID"].SetValue(60);
         SaveLevels(8);
         (cell is "BuyTimes" or "GetTimes" ? Manager.CarsBuyPriceTable[0][cell] : _first[cell]).SetValue(value);
         Manager.SaveDataToDisk();

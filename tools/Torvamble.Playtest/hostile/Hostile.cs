@@ -62,7 +62,7 @@ public static class Hostile
             string content = Path.Combine(Path.GetDirectoryName(program)!, "content");
             byte[] definitions = File.ReadAllBytes(Path.Combine(content, ConstDefine.GlobalVarAssetName));
             int replies = 0;
-            bool hostile = true;
+            bool hostile = true, swelling = true;
             serverOptions = serverOptions with
             {
                 Middleware = (context, answer) =>
@@ -71,10 +71,11 @@ public static class Hostile
                     Reply reply = Reply.Whole;
                     lock (chance)
                     {
-                        // Half the loads of the cloud save, even while the game signs in, so that most starts that reach it meet one.
-                        if (context.Request.Path.Value == "/GameLoad" && chance.Next(2) == 0)
+                        // Every load of the cloud save is swollen, even while the game signs in. A refused copy ends the sign-in before
+                        // the prize list, so one start in four is spared: it loads its copy and meets the hostile prize list instead.
+                        if (context.Request.Path.Value == "/GameLoad" && Volatile.Read(ref swelling))
                             reply = Reply.Swollen;
-                        else if (context.Request.Path.Value == "/Kesoli" && context.Request.Query["o"] == "rankcfg" && chance.Next(2) == 0)
+                        else if (context.Request.Path.Value == "/Kesoli" && context.Request.Query["o"] == "rankcfg")
                             reply = Reply.Prizes;
                         else if (Volatile.Read(ref hostile))
                             reply = (Reply)chance.Next(4);
@@ -94,6 +95,7 @@ public static class Hostile
                     // Every other start signs in, so that the cloud saves of its play meet the server's harm.
                     bool fromStart = starts % 2 == 0;
                     Volatile.Write(ref hostile, fromStart);
+                    Volatile.Write(ref swelling, starts % 4 != 1);
                     var play = TimeSpan.FromSeconds(65 + 60 * chance.NextDouble());
                     string data = Path.Combine(folder, "hostile");
                     var (run, log) = PeakOfOneRun(program, display, data, online, play, () => Volatile.Write(ref hostile, true));

@@ -9,7 +9,7 @@ namespace PED;
 /// </summary>
 public static class ReachableSave
 {
-    // The shipped cars; a downloaded table may add more, never take the player's away.
+    // The shipped cars. A downloaded table may add more, never take the player's away; the save has a price for each car it knew.
     private const int ShippedCars = 50;
 
     private static readonly string[] s_globalCounts = [Vars.NewCommerGiftCount];
@@ -21,7 +21,7 @@ public static class ReachableSave
         string? fault = null;
         if (package.GetRecord(Manager.GlobalRecordID) is { } global)
         {
-            int cars = Math.Max(ShippedCars, GAME_LOGIC.DesignTables.Keys(GAME_LOGIC.DesignTables.Cars).DefaultIfEmpty().Max());
+            int cars = Math.Max(ShippedCars, package.GetTable(Manager.CarPriceTableID)?.Rows.Max(row => Int(row, "CarID")) ?? 0);
             if (Int(global, Vars.Level) is < 1 and var level)
                 return Says(Vars.Level, level, "a game begins at level 1");
             if (Int(global, Vars.TopCarID) is { } top && (top < 1 || top > cars))
