@@ -79,6 +79,7 @@ public static class PlayerDataStep
             Daliy = Flag("daily"),
             PubLevel = Flag("public"),
             Client = Flag("client"),
+            Amount = row["Type"] == "amount" ? 1 : 0,
             Group = row["Group"],
             Desc = row["Description"],
         };

@@ -44,7 +44,7 @@ public static class QuickBuy
 
         return Ui.Button("QuickBuy", Theme.Coins,
                 Ui.Picture(() => car.Value, CarPictures.Of).At(Anchor.Left, 74, 2, 135, 108),
-                Ui.Text(car, level => Texts.Get("TEXT_BUY_CAR", level), Theme.Tag with { Size = 24 }).At(Anchor.Right, -102, 24, 184, 34),
+                Ui.Text(car, level => Texts.Get("TEXT_BUY_CAR", level), Theme.Tag with { Size = 24 }).Named("Car").At(Anchor.Right, -102, 24, 184, 34),
                 Ui.Text(price, Texts.Coins, Theme.Number).Named("Price").At(Anchor.Right, -102, -18, 184, 46))
             .AvailableWhen(canPay).With(flow).FollowingPrice(car, price);
     }

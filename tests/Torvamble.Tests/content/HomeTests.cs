@@ -199,6 +199,26 @@ public sealed class HomeTests : IDisposable
         Assert.NotEqual(before, _player.TextOf("QuickBuy/Price"));
     }
 
+    [Theory]
+    [InlineData(50)]
+    [InlineData(64)]
+    public void A_stranded_player_is_given_car_1_at_any_price_that_a_save_may_hold(int digits)
+    {
+        _player.SkipTo(1);
+        PEDUtil.Cell(Vars.BaseCoin).SetValue("0");
+        PED.Manager.GetCarBuyPriceRecord(1)!["CurrentPrice"].SetValue(new string('9', digits));
+        _player.Restart();
+        _player.Wait(3);
+
+        Assert.Equal((1, 1), (GameDataOperation.GetBestCar(out _), Board.At(0).CarID));
+        Assert.Equal(Texts.Get("TEXT_BUY_CAR", 1), _player.TextOf("QuickBuy/Car"));
+
+        // The rescue has made car 1 dearer, within the bound.
+        string price = PED.Manager.GetCarBuyPriceRecord(1)!["CurrentPrice"].GetStringValue();
+        Assert.Equal(digits < BigIntegerFormat.LongestAmount ? digits + 1 : digits, price.Length);
+        PaceGame.CheckSaveLoadsAgain();
+    }
+
     [Fact]
     public void Scrapping_a_car_near_the_best_asks_first_and_a_cheap_car_goes_at_once()
     {

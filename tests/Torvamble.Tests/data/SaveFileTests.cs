@@ -1,6 +1,7 @@
 using Game;
 using Game.SDK.Ostra;
 using PED;
+using Torvamble.Playtest;
 using Torvamble.Tests.Platform;
 
 namespace Torvamble.Tests.Data;
@@ -53,13 +54,66 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("+0", 1_000_000, SaveOutcome.Restored)]
     public void A_save_with_a_number_beyond_what_the_game_can_show_is_damaged(string lead, int zeros, SaveOutcome outcome)
     {
-        SaveLevels(7);
-        _first[Vars.BaseCoin].SetValue(lead + new string('0', zeros));
-        SaveLevels(8);
+        SaveLevels(7, 8);
+        byte[] definitions = Assets.LoadShipped(ConstDefine.GlobalVarAssetName)!.Bytes;
+        File.WriteAllBytes(_path, SwollenSave.Of(definitions, File.ReadAllBytes(_path),
+            global => global[Vars.BaseCoin].SetValue(lead + new string('0', zeros))));
 
         using var second = Restart();
         Assert.Equal((outcome, outcome == SaveOutcome.Loaded ? 8 : 7), (Manager.LoadOutcome, Manager.GetLevel(Manager.instance)));
         Assert.Equal(outcome != SaveOutcome.Loaded, File.Exists(_path + ".damaged-1"));
+    }
+
+    [Theory]
+    [InlineData("1", 64, "")]
+    [InlineData("-9", 70, "-")]
+    [InlineData("9", 63, "")]
+    public void An_amount_that_the_game_computes_past_the_bound_stays_at_it_and_a_text_of_digits_is_kept_whole(
+        string lead, int digits, string sign)
+    {
+        string computed = lead + new string(lead[^1], digits);
+        string code = new('7', 65);
+        _first[Vars.BaseCoin].SetValue(computed);
+        Manager.CarsBuyPriceTable.AddRecord()["CurrentPrice"].SetValue(computed);
+        Manager.RankRewardTable.AddRecord()["gamePrizeCode"].SetValue(code);
+        _first[Vars.RMBStoreCommonSlot1_Name].SetValue(code);
+        string held = computed.Length - sign.Length > BigIntegerFormat.LongestAmount ? sign + new string('9', 64) : computed;
+        Assert.Equal([held, held], [_first[Vars.BaseCoin].GetStringValue(), Manager.CarsBuyPriceTable[0]["CurrentPrice"].GetStringValue()]);
+        SaveLevels(7);
+
+        using var second = Restart();
+        Assert.Equal((SaveOutcome.Loaded, held, held), (Manager.LoadOutcome, second[Vars.BaseCoin].GetStringValue(),
+            Manager.CarsBuyPriceTable[0]["CurrentPrice"].GetStringValue()));
+        Assert.Equal([code, code], [Manager.RankRewardTable[0]["gamePrizeCode"].GetStringValue(), second[Vars.RMBStoreCommonSlot1_Name].GetStringValue()]);
+    }
+
+    [Theory]
+    [InlineData(Vars.Level, -3, false)]
+    [InlineData(Vars.Level, 0, false)]
+    [InlineData(Vars.TopCarID, 0, false)]
+    [InlineData(Vars.TopCarID, 61, false)]
+    [InlineData(Vars.NewCommerGiftCount, -1, false)]
+    [InlineData("BuyTimes", -1, false)]
+    [InlineData("GetTimes", -2, false)]
+    [InlineData(Vars.TopCarID, 50, true)]
+    [InlineData(Vars.TopCarID, 60, true)]
+    [InlineData(Vars.Level, 1, true)]
+    [InlineData(Vars.Diamond, -5, true)]
+    public void A_save_that_holds_what_no_play_reaches_is_damaged_and_its_previous_copy_is_played(string cell, int value, bool reached)
+    {
+        Manager.CarsBuyPriceTable.AddRecord()["CarID"].SetValue(1);
+        // A downloaded table has added cars up to 60, and the game has priced them.
+        Manager.CarsBuyPriceTable.AddRecord()["CarID"].SetValue(60);
+        SaveLevels(8);
+        (cell is "BuyTimes" or "GetTimes" ? Manager.CarsBuyPriceTable[0][cell] : _first[cell]).SetValue(value);
+        Manager.SaveDataToDisk();
+
+        using var second = Restart();
+        Assert.Equal(reached ? (SaveOutcome.Loaded, value) : (SaveOutcome.Restored, 8),
+            (Manager.LoadOutcome, reached ? second[cell].GetIntValue() : Manager.GetLevel(Manager.instance)));
+        Assert.Equal(!reached, File.Exists(_path + SaveFile.DamagedSuffix + "1"));
+        if (!reached)
+            Assert.Contains("which no play reaches", Assert.Single(second.Errors));
     }
 
     [Fact]
@@ -118,8 +172,10 @@ public sealed class SaveFileTests : IDisposable
 
     private CoreRun Restart() => new(options => options with { DataFolder = _first.Folder });
 
+    // A save of a game that no play makes (no car) is damaged, so each has car 1.
     private void SaveLevels(params int[] levels)
     {
+        _first[Vars.TopCarID].SetValue(1);
         foreach (int level in levels)
         {
             _first[Vars.Level].SetValue(level);

@@ -210,11 +210,13 @@ public sealed class SpoiltFolderTests : IDisposable
     public void A_save_with_a_number_beyond_what_the_game_can_show_is_set_aside_and_the_game_still_ends_at_once()
     {
         string save = PED.Manager.SaveDataPath;
-        var copy = PED.Manager.instance.LoadCopy(PED.Manager.instance.Save(), out _)!;
-        copy.GetRecord(PED.Manager.GlobalRecordID)![Vars.BaseCoin].SetValue("1" + new string('0', 1_000_000));
-        copy.GetRecord(PED.Manager.GlobalRecordID)![Vars.Level].SetValue(99);
+        byte[] swollen = SwollenSave.Of(Assets.LoadShipped(ConstDefine.GlobalVarAssetName)!.Bytes, PED.Manager.instance.Save(), global =>
+        {
+            global[Vars.BaseCoin].SetValue("1" + new string('0', 1_000_000));
+            global[Vars.Level].SetValue(99);
+        });
         _player.Quit();
-        SafeFile.Write(save, copy.Save(), previousCopy: save + PED.SaveFile.PreviousSuffix);
+        SafeFile.Write(save, swollen, previousCopy: save + PED.SaveFile.PreviousSuffix);
 
         Play(game => Assert.Contains("BaseCoin holds a number of 1000001 digits", game.Log), TimeSpan.FromSeconds(5));
 

@@ -1,14 +1,17 @@
 using Google.Protobuf;
 using Message.Center;
 using PED;
+using Torvamble.Playtest;
 using static Game.AccountManager;
 
 namespace Torvamble.Tests.Online;
 
 public sealed class CloudSaveTests : OnlineTest
 {
+    // A copy of a game that no play makes (no car) is damaged, so each has car 1.
     private static void SetProgress(int level, string exp, int diamonds)
     {
+        Manager.GlobalVar[Vars.TopCarID].SetValue(1);
         Manager.GlobalVar[Vars.Level].SetValue(level);
         Manager.GlobalVar[Vars.Exp].SetValue(exp);
         Manager.GlobalVar[Vars.Diamond].SetValue(diamonds);
@@ -86,9 +89,9 @@ public sealed class CloudSaveTests : OnlineTest
     {
         Run.LogIn();
         SetProgress(99, "0", diamonds: 1);
-        Run[Vars.BaseCoin].SetValue(new string('9', 1_000_000));
-        Run.Complete(new MT_ServerSaveAccountData());
-        Run[Vars.BaseCoin].SetValue("5");
+        byte[] swollen = SwollenSave.Of(Assets.LoadShipped(ConstDefine.GlobalVarAssetName)!.Bytes, Manager.instance.Save(),
+            global => global[Vars.BaseCoin].SetValue(new string('9', 1_000_000)));
+        Assert.True(Run.Await(SaveAccountDataToServer(swollen)));
         SetProgress(3, "0", diamonds: 2);
         byte[] game = Manager.instance.Save();
 

@@ -227,17 +227,22 @@ public sealed class PartnerEventTests : OnlineTest
     }
 
     [Theory]
-    [InlineData("""{"prizes":[{"prizeStart":4,"prizeName":null},{"faceValue":2}]}""", 2, 4)]
-    [InlineData("""{"prizes":[]}""", 5, 1)]
-    [InlineData("<html>", 5, 1)]
-    [InlineData("", 5, 1)]
-    public void The_prize_table_is_rebuilt_only_from_a_reply_with_prizes(string reply, int rows, int firstRank)
+    [InlineData("""{"prizes":[{"prizeStart":4,"prizeName":null},{"faceValue":2}]}""", 2, 4, 0)]
+    [InlineData("""{"prizes":[]}""", 5, 1, 0)]
+    [InlineData("<html>", 5, 1, 0)]
+    [InlineData("", 5, 1, 0)]
+    [InlineData("""{"prizes":[{"prizeStart":3,"gamePrizeCode":"{digits}"},{"prizeName":"{name}"},{"prizeUrl":"{address}"}]}""", 1, 3, 2)]
+    [InlineData("""{"prizes":[{"prizeStart":3,"gamePrizeCode":"{name}"}]}""", 5, 1, 1)]
+    public void The_prize_table_is_rebuilt_only_from_a_reply_with_prizes_whose_texts_fit(string reply, int rows, int firstRank, int refused)
     {
+        reply = reply.Replace("{digits}", new string('6', 65)).Replace("{name}", new string('x', ServerText.LongestName + 1))
+            .Replace("{address}", "http://" + new string('a', ServerText.LongestAddress));
         Run.Await(KesoliGetRankCFG());
         Server.Answer("*", 200, Encoding.UTF8.GetBytes(reply));
         Assert.Equal(RetCode.Success, Run.Await(KesoliGetRankCFG()));
         Assert.Equal(Enumerable.Range(0, rows), Manager.RankRewardTable.Rows.Select(row => row.ID));
         Assert.Equal(firstRank, Manager.RankRewardTable[0]["prizeStart"].GetIntValue());
+        Assert.Equal(refused, Run.Errors.Count(line => line.Contains("characters long")));
     }
 
     [Fact]

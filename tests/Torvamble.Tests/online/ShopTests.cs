@@ -51,6 +51,28 @@ public sealed class ShopTests : OnlineTest
     }
 
     [Fact]
+    public void An_offer_whose_name_or_price_is_past_the_bound_is_refused_and_one_of_many_digits_is_kept()
+    {
+        Assert.Equal(0, Run.Await(Do_ServerShopInfo(new())));
+        var before = (Run[Vars.RMBStoreCommonSlot1_Name].GetStringValue(), this[Vars.RMBStoreCommonSlot1_Count]);
+        string digits = new('6', 65), tooLong = new('x', ServerText.LongestName + 1);
+        Server.Answer("shop?o=info", new ShopInfoResp
+        {
+            Info = new()
+            {
+                ClientShopInfo = new() { Price = tooLong, Count = 3 },
+                ServerShopItemInfos = { new ServerShopItem { Name = tooLong, Count = 4 }, new ServerShopItem { Name = digits, Price = digits } },
+            },
+        });
+
+        Assert.Equal(0, Run.Await(Do_ServerShopInfo(new())));
+        Assert.Equal(before, (Run[Vars.RMBStoreCommonSlot1_Name].GetStringValue(), this[Vars.RMBStoreCommonSlot1_Count]));
+        Assert.NotEqual(tooLong, Run[Vars.RMBStorePrivateSlot1_Price].GetStringValue());
+        Assert.Equal([digits, digits], [Run[Vars.RMBStoreCommonSlot2_Name].GetStringValue(), Run[Vars.RMBStoreCommonSlot2_Price].GetStringValue()]);
+        Assert.Equal(2, Run.Errors.Count(line => line.Contains("characters long")));
+    }
+
+    [Fact]
     public void A_purchase_counts_against_the_slot_that_was_bought_and_its_cash_can_be_withdrawn()
     {
         Run.LogIn();

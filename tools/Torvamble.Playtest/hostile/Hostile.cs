@@ -20,7 +20,7 @@ public static class Hostile
     // A save of a game of this kind is a few kilobytes; one that holds the huge balance is a megabyte.
     private const long LargestSave = 256 << 10;
 
-    private enum Reply { Flood, Trickle, Cut, Whole, Swollen }
+    private enum Reply { Flood, Trickle, Cut, Whole, Swollen, Prizes }
 
     public static Command Verb()
     {
@@ -62,7 +62,7 @@ public static class Hostile
             string content = Path.Combine(Path.GetDirectoryName(program)!, "content");
             byte[] definitions = File.ReadAllBytes(Path.Combine(content, ConstDefine.GlobalVarAssetName));
             int replies = 0;
-            bool hostile = true;
+            bool hostile = true, swelling = true;
             serverOptions = serverOptions with
             {
                 Middleware = (context, answer) =>
@@ -71,9 +71,12 @@ public static class Hostile
                     Reply reply = Reply.Whole;
                     lock (chance)
                     {
-                        // Half the loads of the cloud save, even while the game signs in, so that most starts that reach it meet one.
-                        if (context.Request.Path.Value == "/GameLoad" && chance.Next(2) == 0)
+                        // Every load of the cloud save is swollen, even while the game signs in. A refused copy ends the sign-in before
+                        // the prize list, so one start in four is spared: it loads its copy and meets the hostile prize list instead.
+                        if (context.Request.Path.Value == "/GameLoad" && Volatile.Read(ref swelling))
                             reply = Reply.Swollen;
+                        else if (context.Request.Path.Value == "/Kesoli" && context.Request.Query["o"] == "rankcfg")
+                            reply = Reply.Prizes;
                         else if (Volatile.Read(ref hostile))
                             reply = (Reply)chance.Next(4);
                     }
@@ -86,25 +89,29 @@ public static class Hostile
                 var connected = host.Connect(new AppOptions { DataFolder = folder });
                 string[] online = ["--settings", connected.SettingsFolder!, "--server", connected.Server!];
                 long peak = 0;
-                int starts = 0, pictures = 0, balances = 0;
+                int starts = 0, pictures = 0, balances = 0, texts = 0;
                 for (var began = DateTime.UtcNow; DateTime.UtcNow - began < length; starts++)
                 {
                     // Every other start signs in, so that the cloud saves of its play meet the server's harm.
                     bool fromStart = starts % 2 == 0;
                     Volatile.Write(ref hostile, fromStart);
+                    Volatile.Write(ref swelling, starts % 4 != 1);
                     var play = TimeSpan.FromSeconds(65 + 60 * chance.NextDouble());
                     string data = Path.Combine(folder, "hostile");
                     var (run, log) = PeakOfOneRun(program, display, data, online, play, () => Volatile.Write(ref hostile, true));
                     peak = Math.Max(peak, run);
                     pictures += log.Contains($"The downloaded {OversizedPicture} does not decode (its ", StringComparison.Ordinal) ? 1 : 0;
                     balances += log.Contains("holds a number of", StringComparison.Ordinal) ? 1 : 0;
+                    texts += log.Contains("characters long, more than", StringComparison.Ordinal) ? 1 : 0;
+                    if (log.Contains("The save ", StringComparison.Ordinal) && log.Contains(" does not load", StringComparison.Ordinal))
+                        throw new PlaytestException($"A save that the game wrote does not load.\n{log}");
                     var saves = Directory.GetFiles(data, "SV_Data.sv", SearchOption.AllDirectories);
                     if (saves.Any(save => new FileInfo(save).Length > LargestSave))
                         throw new PlaytestException($"The game has saved the server's huge balance.\n{log}");
                     output.WriteLine($"start {starts + 1}, hostile from {(fromStart ? "the start" : "the home screen")}, "
                         + $"{play.TotalSeconds:0} s of play: {run >> 20} MiB, {replies} replies so far");
                 }
-                return new HostileReport(plain, peak, starts, replies, pictures, balances);
+                return new HostileReport(plain, peak, starts, replies, pictures, balances, texts);
             }
             finally
             {
@@ -123,6 +130,7 @@ public static class Hostile
         Reply.Trickle => HostileReplies.Trickle(context, 20 << 10, TimeSpan.FromSeconds(2), TimeProvider.System),
         Reply.Cut => HostileReplies.Cut(context, answer, 20),
         Reply.Swollen => HostileReplies.HugeBalance(context, answer, definitions),
+        Reply.Prizes => HostileReplies.PrizesOfManyDigits(context),
         _ => answer(context),
     };
 
@@ -145,14 +153,16 @@ public static class Hostile
 /// <param name="Peak">The highest peak of the starts against the hostile server.</param>
 /// <param name="PictureRefusals">Starts that refused the oversized picture that the resource update had fetched.</param>
 /// <param name="BalanceRefusals">Starts that refused a cloud save with a huge balance.</param>
-public sealed record HostileReport(long Plain, long Peak, int Starts, int Replies, int PictureRefusals, int BalanceRefusals)
+/// <param name="TextRefusals">Starts that refused a prize's text past its bound.</param>
+public sealed record HostileReport(long Plain, long Peak, int Starts, int Replies, int PictureRefusals, int BalanceRefusals, int TextRefusals)
 {
     public double Ratio => (double)Peak / Plain;
 
-    /// <summary>Within the bound of memory, and having met both of the answers that a check alone can stop.</summary>
-    public bool Passed => Ratio < Hostile.MostOverPlain && PictureRefusals > 0 && BalanceRefusals > 0;
+    /// <summary>Within the bound of memory, and having met each of the answers that a check alone can stop.</summary>
+    public bool Passed => Ratio < Hostile.MostOverPlain && PictureRefusals > 0 && BalanceRefusals > 0 && TextRefusals > 0;
 
     public override string ToString() =>
         $"{Starts} starts, {Replies} replies: peak {Peak >> 20} MiB, {Ratio:0.00} times the {Plain >> 20} MiB of a plain launch; "
-        + $"the oversized picture refused in {PictureRefusals} starts, the huge balance in {BalanceRefusals}";
+        + $"the oversized picture refused in {PictureRefusals} starts, the huge balance in {BalanceRefusals}, "
+        + $"the prizes' overlong texts in {TextRefusals}";
 }

@@ -68,15 +68,33 @@ public static class HostileReplies
         var reply = GameLoadRes.Parser.ParseFrom(whole.ToArray());
         var empty = new PED.Package();
         empty.LoadPropertyDefine(definitions);
-        var copy = reply.Data.IsEmpty ? empty : empty.LoadCopy(reply.Data.ToByteArray(), out _) ?? empty;
-        var global = copy.GetRecord(PED.Manager.GlobalRecordID)!;
-        global[Vars.BaseCoin].SetValue("9" + new string('0', 999_999));
-        global[Vars.Level].SetValue(global[Vars.Level].GetIntValue() + 1);
-        reply.Data = ByteString.CopyFrom(copy.Save());
+        byte[] copy = reply.Data.IsEmpty ? [] : empty.LoadCopy(reply.Data.ToByteArray(), out _)?.Save() ?? [];
+        reply.Data = ByteString.CopyFrom(SwollenSave.Of(definitions, copy, global =>
+        {
+            global[Vars.BaseCoin].SetValue("9" + new string('0', 999_999));
+            global[Vars.Level].SetValue(global[Vars.Level].GetIntValue() + 1);
+        }));
 
         byte[] bytes = reply.ToByteArray();
         context.Response.ContentLength = bytes.Length;
         await Write(context, bytes);
+    }
+
+    /// <summary>
+    /// A prize list whose names, codes and addresses are digits longer than any amount, with one prize whose texts are past the bounds
+    /// that the game keeps.
+    /// </summary>
+    public static async Task PrizesOfManyDigits(HttpContext context)
+    {
+        string digits = new('7', 200), name = new('x', ServerText.LongestName + 1), address = "http://" + new string('a', ServerText.LongestAddress);
+        byte[] body = System.Text.Encoding.UTF8.GetBytes($$"""
+            {"appId":"torvamble","prizes":[
+              {"prizeStart":1,"prizeEnd":3,"prizeName":"{{digits}}","gamePrizeCode":"{{digits}}","prizeUrl":"{{digits}}","faceValue":5},
+              {"prizeStart":4,"prizeEnd":9,"prizeName":"{{name}}","gamePrizeCode":"{{name}}","prizeUrl":"{{address}}","faceValue":1}]}
+            """);
+        context.Response.ContentType = "application/json";
+        context.Response.ContentLength = body.Length;
+        await Write(context, body);
     }
 
     /// <summary>False once the client has gone.</summary>

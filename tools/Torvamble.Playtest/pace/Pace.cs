@@ -37,10 +37,11 @@ public sealed class Pace
         using var game = new PaceGame(seed);
         var pace = new Pace();
         pace.Visit(game, Bots[bot](game), TimeSpan.FromHours(1));
+        PaceGame.CheckSaveLoadsAgain();
         return pace;
     }
 
-    /// <summary>A new game played in three short visits a day, up to the last car or for so many days.</summary>
+    /// <summary>A new game played in three short visits a day, up to the last car or for so many days; its save loads after each.</summary>
     public static Pace OfDailyVisits(string bot, int seed, int mostDays)
     {
         using var game = new PaceGame(seed);
@@ -48,6 +49,7 @@ public sealed class Pace
         for (int visit = 1; visit <= mostDays * s_visitStarts.Length && PlayerData.TopCar < LastCar; visit++)
         {
             pace.Visit(game, player, s_visit);
+            PaceGame.CheckSaveLoadsAgain();
             var (day, ofDay) = Math.DivRem(visit, s_visitStarts.Length);
             game.StayAway(pace._start.Date.AddDays(day) + s_visitStarts[ofDay] - Clock.Now);
         }

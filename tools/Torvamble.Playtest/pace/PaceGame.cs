@@ -45,6 +45,14 @@ public sealed class PaceGame : IDisposable
             throw new PlaytestException("The game logged an error: " + _error);
     }
 
+    /// <summary>Throws unless the save of the game as it stands loads again, whole, as this game.</summary>
+    public static void CheckSaveLoadsAgain()
+    {
+        byte[] save = PED.Manager.instance.Save();
+        if (PED.Manager.instance.LoadCopy(save, out string fault) is not { } copy || !copy.Save().AsSpan().SequenceEqual(save))
+            throw new PlaytestException($"The game's save does not load again as the game: {fault}");
+    }
+
     public void StayAway(TimeSpan time)
     {
         Run(new SQ_GameLogic_RefreshGVTimeToNow());

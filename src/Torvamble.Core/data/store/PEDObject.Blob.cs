@@ -31,13 +31,13 @@ public sealed partial class PEDObject
             case EValueType.int64: SetValue(input.ReadInt64()); break;
             case EValueType.float32: SetValue(input.ReadFloat()); break;
             case EValueType.float64: SetValue(input.ReadDouble()); break;
-            case EValueType.str: SetValue(Bounded(input.ReadString())); break;
+            case EValueType.str: SetValue(IsAmount ? Bounded(input.ReadString()) : input.ReadString()); break;
             case EValueType.buf: SetValue(input.ReadBytes()); break;
             default: throw UnknownType();
         }
     }
 
-    // An amount of that many digits makes every sum of the game crawl, and would be saved back.
+    // An amount of that many digits makes every sum of the game crawl, and would be saved back. A name or a code is text, whatever it holds.
     private string Bounded(string text) => !BigIntegerFormat.IsBeyondBound(text) ? text
         : throw new InvalidDataException($"{Property} holds a number of {text.Trim().Length} digits, more than the game can show");
 

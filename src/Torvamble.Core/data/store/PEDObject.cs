@@ -48,6 +48,9 @@ public sealed partial class PEDObject(ObjectDefine define)
 
     public bool Public => m_define.PubLevel == 1;
 
+    /// <summary>A text cell that holds a whole number, bounded by <see cref="BigIntegerFormat.LongestAmount"/>.</summary>
+    public bool IsAmount => m_define.Amount == 1 && Type == EValueType.str;
+
     public int GetIntValue() => GetNumber<int>();
 
     public long GetIn64Value() => GetNumber<long>();
@@ -87,7 +90,7 @@ public sealed partial class PEDObject(ObjectDefine define)
             case EValueType.int64: SetValue(Parse<long>(value)); break;
             case EValueType.float32: SetValue(Parse<float>(value)); break;
             case EValueType.float64: SetValue(Parse<double>(value)); break;
-            case EValueType.str: Store(ref m_str, value); break;
+            case EValueType.str: Store(ref m_str, IsAmount ? BigIntegerFormat.HeldWithinBound(value) : value); break;
             default: throw UnknownType();
         }
     }

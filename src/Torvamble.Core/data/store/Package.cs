@@ -81,6 +81,8 @@ public sealed class Package : BlobPart
             copy.Load(blob);
             if (copy.LoadedBlocks < Math.Min(BlocksInEverySave, RecordNames.Count + TableNames.Count))
                 throw new InvalidDataException("it ends too early");
+            if (ReachableSave.Fault(copy) is { } unreachable)
+                throw new InvalidDataException(unreachable);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {

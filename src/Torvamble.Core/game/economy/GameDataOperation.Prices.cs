@@ -5,8 +5,6 @@ namespace GAME_LOGIC;
 
 public static partial class GameDataOperation
 {
-    private static readonly BigInteger s_aboveAnyPrice = Util.Str.ParseBigInteger("99790262557856000000000000000000000000000000");
-
     /// <summary>The percentage of a coin price that is paid.</summary>
     public static int GetCurOffPercent() => 100 - GetInt(Vars.BuyPriceOff);
 
@@ -17,7 +15,7 @@ public static partial class GameDataOperation
     /// <summary>The car of the quick-buy range that costs least for what it is worth, or 0; with its price before any price cut.</summary>
     public static int GetBestCar(out string PriceStr)
     {
-        (int chosen, var bestRatio, var bestPrice) = (0, s_aboveAnyPrice, BigInteger.Zero);
+        (int chosen, var bestRatio, var bestPrice) = (0, BigInteger.Zero, BigInteger.Zero);
         foreach (var row in PED.Manager.CarsBuyPriceTable)
         {
             int car = row["CarID"].GetIntValue();
@@ -25,7 +23,7 @@ public static partial class GameDataOperation
                 continue;
             var price = Util.Str.ParseBigInteger(row["CurrentPrice"].GetStringValue());
             var ratio = price / ExcelDataMgr.GetBig(DesignTables.Cars, car, "NeedLv1Number");
-            if (ratio < bestRatio)
+            if (chosen == 0 || ratio < bestRatio)
                 (chosen, bestRatio, bestPrice) = (car, ratio, price);
         }
         PriceStr = bestPrice.ToText();

@@ -10,7 +10,10 @@ public static partial class AccountManager
 {
     private static readonly ServerCall s_rankConfig = ServerCall.Named("Kesoli?o=rankcfg", "KesoliGetRankCFG");
 
-    /// <summary>Rebuilds the table "RankReward" from the server's prizes. A reply that brings none leaves it as it is.</summary>
+    /// <summary>
+    /// Rebuilds the table "RankReward" from the server's prizes. A prize with a text past its bound is left out, and a reply that
+    /// brings none leaves the table as it is.
+    /// </summary>
     public static async Task<RetCode> KesoliGetRankCFG()
     {
         if (await s_rankConfig.SendText("") is not { } body)
@@ -21,7 +24,7 @@ public static partial class AccountManager
         {
             OpenConfig config = JsonUtil.FromJsonString<OpenConfig>(Encoding.UTF8.GetString(body))
                 ?? throw new InvalidDataException("the reply is no prize configuration");
-            if (config.prizes is [_, ..] prizes && Manager.instance.GetTable("RankReward") is { } table)
+            if (config.prizes?.Where(Fits).ToList() is [_, ..] prizes && Manager.instance.GetTable("RankReward") is { } table)
                 FillPrizes(table, prizes);
         }
         catch (Exception e)
@@ -30,6 +33,11 @@ public static partial class AccountManager
         }
         return RetCode.Success;
     }
+
+    private static bool Fits(OpenItem prize) =>
+        ServerText.Fits(prize.prizeName, ServerText.LongestName, "prize name")
+        && ServerText.Fits(prize.gamePrizeCode, ServerText.LongestName, "prize code")
+        && ServerText.Fits(prize.prizeUrl, ServerText.LongestAddress, "prize picture's address");
 
     private static void FillPrizes(Table table, List<OpenItem> prizes)
     {

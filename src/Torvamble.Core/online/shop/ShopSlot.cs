@@ -31,8 +31,11 @@ internal sealed class ShopSlot(string prefix)
         set => PEDUtil.Cell(prefix + nameof(Price)).SetValue(value);
     }
 
+    /// <summary>An offer with a name or a price past <see cref="ServerText.LongestName"/> is refused, and the slot keeps the last.</summary>
     public void Offer(int typeId, int type, int count, int gamePoint, string name, string price, int used, int maxUseCount)
     {
+        if (!ServerText.Fits(name, ServerText.LongestName, "shop item name") || !ServerText.Fits(price, ServerText.LongestName, "shop price"))
+            return;
         (this["TypeID"], this["Type"], this["Count"], this["GamePoint"]) = (typeId, type, count, gamePoint);
         (Name, Price, this["Used"], this["MaxUseCount"]) = (name, price, used, maxUseCount);
     }

@@ -23,6 +23,15 @@ public static class BigIntegerFormat
     /// </summary>
     public static readonly int LongestAmount = 2 * Arithmetic.Text(s_units[0].Threshold * 1000 * 10).Length;
 
+    private static readonly string s_largest = new('9', LongestAmount);
+
+    /// <summary>
+    /// What an amount cell keeps of the text that the game writes into it: an amount past the bound stays at the largest within it, of
+    /// its sign. Every sum of the game ends in a cell, so what it computes is held here, once, and it never saves what it would refuse.
+    /// </summary>
+    public static string HeldWithinBound(string text) =>
+        !IsBeyondBound(text) ? text : text.AsSpan().TrimStart() is ['-', ..] ? "-" + s_largest : s_largest;
+
     /// <summary>True for the text of a whole number, as the amounts are parsed, of more digits than <see cref="LongestAmount"/>.</summary>
     public static bool IsBeyondBound(string text)
     {
