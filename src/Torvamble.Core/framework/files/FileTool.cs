@@ -23,6 +23,30 @@ public static class FileTool
     public static int GetFileSizeFormHash(string hash) =>
         hash.Split('_') is [_, var length] && int.TryParse(length, CultureInfo.InvariantCulture, out int size) ? size : 0;
 
+    /// <summary>Creates the folder that will hold the file. A failure shows when the file is written.</summary>
+    public static void CreatePathOfFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+        }
+    }
+
+    /// <summary>Creates every missing folder along the path. A last part with a dot is taken for a file name.</summary>
+    public static bool CreateDirectoryRecursively(string path)
+    {
+        string folder = path.Replace('\\', '/');
+        int lastPart = folder.LastIndexOf('/') + 1;
+        if (folder.IndexOf('.', lastPart) >= 0)
+            folder = folder[..lastPart];
+        if (folder.Length > 0)
+            Directory.CreateDirectory(folder);
+        return true;
+    }
+
     /// <summary>Replaces the file with the text in UTF-8, creating its folders.</summary>
     public static void SaveFile(string path, string text) => SafeFile.Write(path, Encoding.UTF8.GetBytes(text));
 

@@ -43,6 +43,9 @@ public static partial class GameDataOperation
         return isSpeedUpNow() ? sum * 2 : sum;
     }
 
+    /// <summary>What the board earned since the stamp Time, as stored; time away keeps the rule (<see cref="TimeAway.Coins"/>).</summary>
+    public static string CalcOffLineGenCoins() => TimeAway.Coins().ToText();
+
     public static void RefreshGVTimeToNow() => StampNow(Vars.Time);
 
     public static BigInteger GetTimeGoldNumber(int ID)

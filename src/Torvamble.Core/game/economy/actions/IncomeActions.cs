@@ -39,7 +39,7 @@ public sealed class SQ_GameLogic_CalcOffLineGenCoins : InstantAction
 {
     public Var<string> OffLineCoinsStr { get; init; } = "";
 
-    protected override void Run() => OffLineCoinsStr.Value = TimeAway.Coins().ToText();
+    protected override void Run() => OffLineCoinsStr.Value = GameDataOperation.CalcOffLineGenCoins();
 }
 
 /// <summary>Pays the offline income. Follow it with <see cref="SQ_GameLogic_RefreshGVTimeToNow"/>, or it is paid again.</summary>
