@@ -6,8 +6,9 @@ namespace Torvamble.Content;
 public static partial class Toasts
 {
     // Below the top bar, where a dialog has its title, and narrow enough to leave the dialog's close button and the reward icons at
-    // the sides in sight: never over the row or the button that the player has just tapped.
-    private const float FromTop = 146;
+    // the sides in sight: never over the row or the button that the player has just tapped. A longer text grows downwards, so that
+    // it never covers the coins and their rate.
+    private const float TopEdge = 104;
     private const float Width = 480;
     private const int CharactersInLine = 30;
 
@@ -23,7 +24,7 @@ public static partial class Toasts
     {
         var label = Ui.Literal("", Theme.Body with { Color = Color.White }).Fill(26, 8, 26, 8);
         var text = label.Require<TextLabel>();
-        var toast = Ui.Shape(Theme.Navy.WithAlpha(0.95f), Theme.PanelRadius).At(Anchor.Top, 0, -FromTop, Width, 84).Popping(0.8f);
+        var toast = Ui.Shape(Theme.Navy.WithAlpha(0.95f), Theme.PanelRadius).At(Anchor.Top, 0, -TopEdge - 42, Width, 84).Popping(0.8f);
 
         var flow = new Flow("Toast");
         flow.Steps("Show",
@@ -40,6 +41,7 @@ public static partial class Toasts
         // An icon takes about the room of two letters.
         int shown = Icon().Replace(text, "..").Length;
         toast.Rect.Size = toast.Rect.Size with { Y = 48 + 36 * (1 + shown / CharactersInLine) };
+        toast.Rect.Offset = toast.Rect.Offset with { Y = -TopEdge - toast.Rect.Size.Y / 2 };
         var earlier = toast.Parent!.Children[..toast.SiblingIndex];
         for (int i = earlier.Length - 1; i >= 0; i--)
         {
