@@ -39,8 +39,6 @@ internal readonly record struct HttpLimits(TimeSpan Request, TimeSpan Read, Time
 /// <summary>A finished request and its reply, whole in memory. An error may come after the response has begun.</summary>
 public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, Exception? Error)
 {
-    private const int ChunkBytes = 16 * 1024;
-
     public bool IsOk => Error == null && Response?.StatusCode == HttpStatusCode.OK;
 
     /// <summary>The error, with an error status counted as one.</summary>
@@ -68,19 +66,8 @@ public sealed record HttpExchange(HttpResponseMessage? Response, byte[]? Body, E
                 if (response.Content.Headers.ContentLength > limits.MaxBytes)
                     return new HttpExchange(response, null, TooLong(limits));
                 using Stream stream = await response.Content.ReadAsStreamAsync(either.Token);
-                using var body = new MemoryStream();
-                byte[] buffer = new byte[ChunkBytes];
-                while (true)
-                {
-                    step.CancelAfter(limits.Read);
-                    int count = await stream.ReadAsync(buffer, either.Token);
-                    if (count == 0)
-                        return new HttpExchange(response, body.ToArray(), null);
-                    if (body.Length + count > limits.MaxBytes)
-                        return new HttpExchange(response, null, TooLong(limits));
-                    body.Write(buffer, 0, count);
-                    arriving?.Invoke(body.Length);
-                }
+                byte[]? body = await BoundedBody.Read(stream, limits.MaxBytes, () => step.CancelAfter(limits.Read), arriving, either.Token);
+                return new HttpExchange(response, body, body == null ? TooLong(limits) : null);
             }
             catch (Exception e)
             {
