@@ -71,7 +71,7 @@ internal sealed class TextureFolder
                 _toldOfRoom = true;
                 return null;
             }
-            if (!_kept.ContainsKey(fileName) && !Vacate(path))
+            if ((!_kept.ContainsKey(fileName) && !Vacate(path)) || !Vacate(path + SafeFile.PendingSuffix))
                 return null;
             if (!MakeRoom(fileName, size))
             {
@@ -134,7 +134,7 @@ internal sealed class TextureFolder
 
     /// <summary>
     /// Removes the leftovers of writes that were cut short, links, and the kept files that went out of use, longest unused first;
-    /// anything else is the player's, and is left as it is.
+    /// anything else is the player's, and is left as it is and named.
     /// </summary>
     private void Tidy()
     {
@@ -153,8 +153,12 @@ internal sealed class TextureFolder
                     Log.Warning($"{entry.FullName} is a link, not a regular file. It is removed, and what it leads to is left as it is.");
                     Remove(entry.FullName);
                 }
-                else if (entry is FileInfo && KeptTexture.IsPendingName(entry.Name))
-                    Remove(entry.FullName);
+                else if (entry is FileInfo pending && KeptTexture.IsPendingName(entry.Name) && IsOwn(pending.FullName))
+                {
+                    // A write of the game's that was cut short, since a write begins with the kind. One too short to hold the kind
+                    // cannot be told from the player's, and stays.
+                    Remove(pending.FullName);
+                }
                 else if (entry is FileInfo file && KeptTexture.IsKeptName(entry.Name) && IsOwn(file.FullName))
                     own.Add(file);
                 else
@@ -200,7 +204,10 @@ internal sealed class TextureFolder
         }
     }
 
-    /// <summary>Whether nothing but a kept file of the game's stands in the place of one: a file of the player's there is moved aside.</summary>
+    /// <summary>
+    /// Whether nothing but a file of the game's stands in the place of a kept file or of its write: a file of the player's there is
+    /// moved aside.
+    /// </summary>
     private static bool Vacate(string path)
     {
         try
@@ -220,10 +227,10 @@ internal sealed class TextureFolder
         }
         if (RegularFile.MoveAside(path) is not { } aside)
         {
-            Log.Warning($"{path} is not a texture that the game keeps, and it cannot be moved aside. That texture is not kept.");
+            Log.Warning($"{path} is not a file that the game wrote, and it cannot be moved aside. That texture is not kept.");
             return false;
         }
-        Log.Warning($"{path} is not a texture that the game keeps. It is kept as {aside}.");
+        Log.Warning($"{path} is not a file that the game wrote. It is kept as {aside}.");
         return true;
     }
 

@@ -92,6 +92,35 @@ public sealed class TextureFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_file_named_as_a_write_cut_short_goes_only_when_it_begins_as_the_games_own()
+    {
+        Play();
+        _player.Quit();
+        // A write of the game's cut short after its header, and the player's files under such names: a note, an empty file, one
+        // shorter than the header's kind, and one where the game is about to write a car's picture.
+        File.WriteAllBytes(Path.Combine(Textures, "Earlier.tex.tmp"), File.ReadAllBytes(Path.Combine(Textures, "Icons.tex"))[..4096]);
+        Dictionary<string, string> players = new()
+        {
+            ["notes.tex.tmp"] = "notes",
+            ["empty.tex.tmp"] = "",
+            ["short.tex.tmp"] = "TVTX",
+        };
+        foreach (var (name, text) in players)
+            File.WriteAllText(Path.Combine(Textures, name), text);
+        string car = Path.Combine(Textures, DesignTables.CarSprite(TopCar) + ".tex");
+        File.Delete(car);
+        File.WriteAllText(car + ".tmp", "draft");
+
+        string log = Play();
+
+        Assert.All(players, file => Assert.Equal(file.Value, File.ReadAllText(Path.Combine(Textures, file.Key))));
+        Assert.Equal("draft", File.ReadAllText(car + ".tmp" + RegularFile.AsideSuffix + "-1"));
+        Assert.Equal((false, true, false), (File.Exists(Path.Combine(Textures, "Earlier.tex.tmp")), File.Exists(car), File.Exists(car + ".tmp")));
+        string told = Assert.Single(log.Split('\n'), line => line.Contains("holds what the game did not write"));
+        Assert.All(players.Keys.Append(Path.GetFileName(car) + ".tmp"), name => Assert.Contains(name, told));
+    }
+
+    [Fact]
     public void A_first_start_keeps_the_folder_within_its_bound_while_it_writes()
     {
         // Textures of an earlier game that a start no longer uses, some 150 MiB of them, used yesterday.
