@@ -3,15 +3,13 @@ namespace Torvamble.Desktop;
 /// <summary>The player's folder, held against a second copy of the game, and the log in it.</summary>
 internal sealed class DataFolder : IDisposable
 {
-    private const long LargestLog = 512 * 1024;
-
-    private readonly FileStream _claim;
+    private readonly FileStream _lock;
     private readonly Lock _logGate = new();
 
     /// <exception cref="SurroundingsException">The folder cannot be written, or a game is running on it.</exception>
     public DataFolder(string path)
     {
-        string claimFile = System.IO.Path.Combine(path, "running.lock");
+        string lockFile = OwnFiles.Lock.In(path);
         try
         {
             Path = Directory.CreateDirectory(path).FullName;
@@ -25,7 +23,7 @@ internal sealed class DataFolder : IDisposable
         }
         try
         {
-            _claim = Claim(claimFile);
+            _lock = Hold(lockFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,7 +39,7 @@ internal sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>A full log becomes "log.old.txt", so that the two keep within twice its bound. Errors also go to standard error.</summary>
+    /// <summary>A full log becomes its older copy, so that the two keep within twice its bound. Errors also go to standard error.</summary>
     public void WriteLog(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
@@ -50,23 +48,23 @@ internal sealed class DataFolder : IDisposable
             AppendLog(level, message);
     }
 
-    public void Dispose() => _claim.Dispose();
+    public void Dispose() => _lock.Dispose();
 
     /// <summary>The system holds the lock for the process, so a killed game leaves none behind.</summary>
-    private FileStream Claim(string claimFile)
+    private FileStream Hold(string lockFile)
     {
         try
         {
-            return RegularFile.Open(claimFile, RegularFile.Use.Lock);
+            return RegularFile.Open(lockFile, RegularFile.Use.Lock);
         }
         catch (NotARegularFileException e)
         {
             // Something else in its place was not left by another game: the game holds a file of its own.
-            string aside = RegularFile.MoveAside(claimFile)
+            string aside = RegularFile.MoveAside(lockFile)
                 ?? throw new SurroundingsException($"{e.Message} It cannot be moved aside, so the data folder {Path} cannot be held.");
-            var claim = RegularFile.Open(claimFile, RegularFile.Use.Lock);
+            var held = RegularFile.Open(lockFile, RegularFile.Use.Lock);
             AppendLog(LogLevel.Warning, $"{e.Message} It is kept as {aside}.");
-            return claim;
+            return held;
         }
     }
 
@@ -74,8 +72,7 @@ internal sealed class DataFolder : IDisposable
     {
         try
         {
-            RollingFile.Append(System.IO.Path.Combine(Path, "log.txt"), System.IO.Path.Combine(Path, "log.old.txt"), LargestLog,
-                Line(level, message), note => Line(LogLevel.Warning, note));
+            RollingFile.Append(OwnFiles.Log, Path, Line(level, message), note => Line(LogLevel.Warning, note));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

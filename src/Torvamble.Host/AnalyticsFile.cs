@@ -5,10 +5,7 @@ namespace Torvamble.Host;
 /// <summary>Keeps analytics events on this machine, one JSON object a line, in two files of bounded size.</summary>
 public sealed class AnalyticsFile : IAnalytics
 {
-    public const string FileName = "analytics.jsonl";
-    public const int MostBytes = 256 * 1024;
-
-    private readonly DeviceFile _file = new(FileName);
+    private readonly DeviceFile _file = new(OwnFiles.Analytics);
     private bool _working = true;
 
     public void Check(Action<int> report) => Worker.Run(() => report(IAnalytics.Available));
@@ -22,8 +19,8 @@ public sealed class AnalyticsFile : IAnalytics
         _working = _working && _file.Try(path =>
         {
             byte[] line = [.. JsonSerializer.SerializeToUtf8Bytes(new Line(Clock.UtcNow, name, parameters), HostJson.Default.Line), (byte)'\n'];
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            RollingFile.Append(path, path + ".old", MostBytes, line, note =>
+            string folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!).FullName;
+            RollingFile.Append(OwnFiles.Analytics, folder, line, note =>
             {
                 Log.Warning(note);
                 return [];

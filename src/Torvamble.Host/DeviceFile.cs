@@ -1,11 +1,11 @@
 namespace Torvamble.Host;
 
 /// <summary>A file of the device's own in the data folder. The game goes on without it, so a failure is logged and not thrown.</summary>
-internal sealed class DeviceFile(string name)
+internal sealed class DeviceFile(OwnFiles.Entry file)
 {
     private string? _lastFailure;
 
-    public string Path => System.IO.Path.Combine(App.Current.Options.DataFolder, name);
+    public string Path => file.In(App.Current.Options.DataFolder);
 
     public bool Try(Action<string> use)
     {

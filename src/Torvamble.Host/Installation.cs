@@ -9,9 +9,9 @@ internal sealed class Installation(Guid id)
     public static Installation Open()
     {
         var id = Guid.NewGuid();
-        new DeviceFile("device-id").Try(path =>
+        new DeviceFile(OwnFiles.DeviceId).Try(path =>
         {
-            if (File.Exists(path) && Guid.TryParse(Encoding.ASCII.GetString(SafeFile.Read(path, 1 << 10)), out var stored))
+            if (File.Exists(path) && Guid.TryParse(Encoding.ASCII.GetString(SafeFile.Read(path, OwnFiles.DeviceId.Bound)), out var stored))
                 id = stored;
             else
                 SafeFile.Write(path, Encoding.ASCII.GetBytes(id.ToString()), ownerOnly: true);

@@ -5,13 +5,9 @@ namespace Torvamble.Host;
 /// <summary>Notifications kept in the data folder. One that falls due while the game is closed fires at the next start.</summary>
 public sealed class LocalNotifications : INotifications
 {
-    public const string FileName = "notifications.json";
-
-    private const long LargestFile = 1 << 20;
-
     private const double SecondsShown = 5;
 
-    private readonly DeviceFile _file = new(FileName);
+    private readonly DeviceFile _file = new(OwnFiles.Notifications);
     private Entry? _shown;
     private double _shownUntil;
     private int _lastId;
@@ -63,7 +59,7 @@ public sealed class LocalNotifications : INotifications
     private List<Entry> Read()
     {
         Entry?[]? stored = null;
-        _file.Try(path => stored = File.Exists(path) ? JsonSerializer.Deserialize(SafeFile.Read(path, LargestFile), HostJson.Default.EntryArray) : null);
+        _file.Try(path => stored = File.Exists(path) ? JsonSerializer.Deserialize(SafeFile.Read(path, OwnFiles.Notifications.Bound), HostJson.Default.EntryArray) : null);
         List<Entry> entries = [.. (stored ?? []).OfType<Entry>()];
         _lastId = entries.Select(entry => entry.Id).DefaultIfEmpty().Max();
         return entries;

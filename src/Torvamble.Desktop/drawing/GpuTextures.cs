@@ -47,7 +47,7 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Nothing of an earlier run is drawn again; this one keeps its uploads in its own data folder.</summary>
     public void BeginRun(string dataFolder)
     {
-        _cache = new UploadCache(Path.Combine(dataFolder, Downloads.TextureFolder));
+        _cache = new UploadCache(OwnFiles.Textures.In(dataFolder));
         _uploaded.Clear();
         GivePieces();
     }

@@ -35,7 +35,7 @@ internal static class KeptTexture
 
     /// <summary>Whether a file's name is one that the game gives a kept texture while it is being written.</summary>
     public static bool IsPendingName(string fileName) =>
-        fileName.EndsWith(SafeFile.PendingSuffix, StringComparison.Ordinal) && IsKeptName(fileName[..^SafeFile.PendingSuffix.Length]);
+        fileName.EndsWith(OwnFiles.PendingSuffix, StringComparison.Ordinal) && IsKeptName(fileName[..^OwnFiles.PendingSuffix.Length]);
 
     /// <summary>The bytes of the file that keeps levels of so many bytes.</summary>
     public static long FileSize(long levels) => s_headerSize + 8 * Blocks(levels) + levels;

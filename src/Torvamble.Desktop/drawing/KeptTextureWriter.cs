@@ -39,7 +39,7 @@ internal sealed class KeptTextureWriter : IDisposable
     /// <summary>Whether every level has been written and the file moved into place.</summary>
     public bool IsKept { get; private set; }
 
-    private string Pending => _path + SafeFile.PendingSuffix;
+    private string Pending => _path + OwnFiles.PendingSuffix;
 
     /// <param name="rgba">The next level, or the next rows of it.</param>
     public void Write(ReadOnlySpan<byte> rgba)
@@ -83,7 +83,7 @@ internal sealed class KeptTextureWriter : IDisposable
                 if (_written == _levels)
                     File.Move(Pending, _path, overwrite: true);
                 else
-                    SafeFile.RemovePending(Pending);
+                    SafeFile.Clear(Pending);
                 IsKept = _written == _levels;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -119,6 +119,6 @@ internal sealed class KeptTextureWriter : IDisposable
             // Closing a file fails only on the way out; the handle is released all the same.
         }
         _file = null;
-        SafeFile.RemovePending(Pending);
+        SafeFile.Clear(Pending);
     }
 }

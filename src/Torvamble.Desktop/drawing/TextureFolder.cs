@@ -1,9 +1,9 @@
 namespace Torvamble.Desktop;
 
 /// <summary>
-/// The folder of the data folder in which textures are kept, and which of its files the game keeps. It holds at most
-/// <see cref="Bound"/> of them, and never takes the room that the save needs. The game removes from it only what it wrote itself:
-/// the folder is never followed through a link, and whatever else stands in it is left as it is.
+/// The folder of the data folder in which textures are kept (<see cref="OwnFiles.Textures"/>), and which of its files the game keeps.
+/// It holds at most the entry's bound of them, and never takes the room that the save needs. The game removes from it only what it
+/// wrote itself: the folder is never followed through a link, and whatever else stands in it is left as it is.
 /// </summary>
 internal sealed class TextureFolder
 {
@@ -13,12 +13,8 @@ internal sealed class TextureFolder
     /// </summary>
     public const long Reserve = 32L << 20;
 
-    /// <summary>
-    /// The most that the folder keeps, files being written included. All the textures of the game as it ships take some 55 MiB (the
-    /// two atlases 31, the fifty cars 21, the riders 2): this leaves room for a resource update's, while what has gone out of use
-    /// goes, longest unused first.
-    /// </summary>
-    public const long Bound = 160L << 20;
+    /// <summary>The most that the folder keeps, files being written included; what has gone out of use goes first, longest unused first.</summary>
+    public static long Bound => OwnFiles.Textures.Bound;
 
     /// <summary>A file unused for so long holds a texture that the game no longer has.</summary>
     private static readonly TimeSpan s_unusedFor = TimeSpan.FromDays(60);
@@ -55,7 +51,7 @@ internal sealed class TextureFolder
     /// it, or when the folder would hold more than <see cref="Bound"/> with it even without the files that this start has not used.
     /// Each path given out is handed back to <see cref="Ended"/>.
     /// </summary>
-    public string? Claim(string fileName, long size)
+    public string? RoomFor(string fileName, long size)
     {
         if (!_isPlaced || !(_isPlaced = Place()))
             return null;
@@ -71,7 +67,7 @@ internal sealed class TextureFolder
                 _toldOfRoom = true;
                 return null;
             }
-            if (!_kept.ContainsKey(fileName) && !Vacate(path))
+            if ((!_kept.ContainsKey(fileName) && !Vacate(path)) || !Vacate(path + OwnFiles.PendingSuffix))
                 return null;
             if (!MakeRoom(fileName, size))
             {
@@ -93,7 +89,7 @@ internal sealed class TextureFolder
     /// <summary>A texture has been read from the kept file: it stays while anything else goes to make room.</summary>
     public void Used(string fileName, long size) => _kept[fileName] = new Kept(size, DateTime.UtcNow, InUse: true);
 
-    /// <summary>The write to a path that <see cref="Claim"/> gave has ended, and kept the file or not.</summary>
+    /// <summary>The write to a path that <see cref="RoomFor"/> gave has ended, and kept the file or not.</summary>
     public void Ended(string fileName, long size, bool isKept)
     {
         _writing -= size;
@@ -134,7 +130,7 @@ internal sealed class TextureFolder
 
     /// <summary>
     /// Removes the leftovers of writes that were cut short, links, and the kept files that went out of use, longest unused first;
-    /// anything else is the player's, and is left as it is.
+    /// anything else is the player's, and is left as it is and named.
     /// </summary>
     private void Tidy()
     {
@@ -151,10 +147,14 @@ internal sealed class TextureFolder
                 {
                     // The game makes no links: this one goes as it stands, and what it leads to stays.
                     Log.Warning($"{entry.FullName} is a link, not a regular file. It is removed, and what it leads to is left as it is.");
-                    Remove(entry.FullName);
+                    SafeFile.Clear(entry.FullName);
                 }
-                else if (entry is FileInfo && KeptTexture.IsPendingName(entry.Name))
-                    Remove(entry.FullName);
+                else if (entry is FileInfo pending && KeptTexture.IsPendingName(entry.Name) && IsOwn(pending.FullName))
+                {
+                    // A write of the game's that was cut short, since a write begins with the kind. One too short to hold the kind
+                    // cannot be told from the player's, and stays.
+                    SafeFile.Clear(pending.FullName);
+                }
                 else if (entry is FileInfo file && KeptTexture.IsKeptName(entry.Name) && IsOwn(file.FullName))
                     own.Add(file);
                 else
@@ -174,7 +174,7 @@ internal sealed class TextureFolder
             full |= now - file.LastWriteTimeUtc >= s_unusedFor || kept + file.Length > Bound;
             if (full)
             {
-                Remove(file.FullName);
+                SafeFile.Clear(file.FullName);
                 continue;
             }
             kept += file.Length;
@@ -200,7 +200,10 @@ internal sealed class TextureFolder
         }
     }
 
-    /// <summary>Whether nothing but a kept file of the game's stands in the place of one: a file of the player's there is moved aside.</summary>
+    /// <summary>
+    /// Whether nothing but a file of the game's stands in the place of a kept file or of its write: a file of the player's there is
+    /// moved aside.
+    /// </summary>
     private static bool Vacate(string path)
     {
         try
@@ -220,10 +223,10 @@ internal sealed class TextureFolder
         }
         if (RegularFile.MoveAside(path) is not { } aside)
         {
-            Log.Warning($"{path} is not a texture that the game keeps, and it cannot be moved aside. That texture is not kept.");
+            Log.Warning($"{path} is not a file that the game wrote, and it cannot be moved aside. That texture is not kept.");
             return false;
         }
-        Log.Warning($"{path} is not a texture that the game keeps. It is kept as {aside}.");
+        Log.Warning($"{path} is not a file that the game wrote. It is kept as {aside}.");
         return true;
     }
 
@@ -234,7 +237,7 @@ internal sealed class TextureFolder
     private bool MakeRoom(string fileName, long size)
     {
         if (_kept.Remove(fileName))
-            Remove(Path.Combine(_folder, fileName));
+            SafeFile.Clear(Path.Combine(_folder, fileName));
         var unused = _kept.Where(kept => !kept.Value.InUse).OrderBy(kept => kept.Value.Used).ToList();
         long used = _writing + _kept.Values.Sum(kept => kept.Length);
         if (used - unused.Sum(kept => kept.Value.Length) + size > Bound)
@@ -243,27 +246,13 @@ internal sealed class TextureFolder
         {
             if (used + size <= Bound)
                 break;
-            if (Remove(Path.Combine(_folder, name)))
+            if (SafeFile.Clear(Path.Combine(_folder, name)))
             {
                 _kept.Remove(name);
                 used -= kept.Length;
             }
         }
         return used + size <= Bound;
-    }
-
-    private static bool Remove(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{path} could not be removed: {e.Message}");
-            return false;
-        }
     }
 
     /// <param name="Used">When a texture was last read from it or written to it.</param>

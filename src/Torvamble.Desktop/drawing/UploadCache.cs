@@ -44,12 +44,12 @@ internal sealed class UploadCache
 
     /// <summary>
     /// A file that becomes the cached copy once every level has been written to it in order; null for a name unfit for a file, and
-    /// when the folder has no room for it (<see cref="TextureFolder.Claim"/>).
+    /// when the folder has no room for it (<see cref="TextureFolder.RoomFor"/>).
     /// </summary>
     public Entry? Begin(string name, int width, int height, Key key)
     {
         long levels = KeptTexture.LevelsSize(width, height), size = KeptTexture.FileSize(levels);
-        if (KeptTexture.FileName(name) is not { } fileName || _folder.Claim(fileName, size) is not { } path)
+        if (KeptTexture.FileName(name) is not { } fileName || _folder.RoomFor(fileName, size) is not { } path)
             return null;
         return new Entry(_folder, fileName, new KeptTextureWriter(path, KeptTexture.Header(name, key, width, height), levels), size);
     }
@@ -76,9 +76,8 @@ internal sealed class UploadCache
         }
         catch (NotARegularFileException e)
         {
-            Log.Warning(e.IsFolder ? $"{e.Message} The texture is made again." : $"{e.Message} It is removed, and the texture is made again.");
-            if (!SafeFile.Clear(path, movingFolderAside: true))
-                Log.Warning($"{path} could not be removed.");
+            Log.Warning(e.Kind == FileKind.Folder ? $"{e.Message} The texture is made again." : $"{e.Message} It is removed, and the texture is made again.");
+            SafeFile.Clear(path, movingFolderAside: true);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

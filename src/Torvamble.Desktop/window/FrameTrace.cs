@@ -14,7 +14,12 @@ internal sealed class FrameTrace : IDisposable
     private readonly StreamWriter _file;
     private readonly long _began = Stopwatch.GetTimestamp();
 
-    private FrameTrace(string path) => _file = new StreamWriter(path, append: false) { AutoFlush = true };
+    private FrameTrace(string path)
+    {
+        // What stood there goes first, so that nothing is written through a link.
+        SafeFile.Clear(path);
+        _file = new StreamWriter(RegularFile.Open(path, RegularFile.Use.CreateNew)) { AutoFlush = true };
+    }
 
     public static FrameTrace? FromEnvironment()
     {

@@ -8,13 +8,9 @@ namespace Torvamble.Engine;
 /// <summary>Small values by key, kept in the data folder. Every change is written at once.</summary>
 public static class Preferences
 {
-    public const string FileName = "preferences.json";
-
-    private const long LargestFile = 1 << 20;
-
     private static readonly PerRun<Dictionary<string, string>> s_values = new(Read);
 
-    private static string FilePath => Path.Combine(App.Current.Options.DataFolder, FileName);
+    private static string FilePath => OwnFiles.Preferences.In(App.Current.Options.DataFolder);
 
     public static string GetString(string key, string fallback = "") => s_values.Value.GetValueOrDefault(key, fallback);
 
@@ -46,7 +42,7 @@ public static class Preferences
             return [];
         try
         {
-            using var json = JsonDocument.Parse(SafeFile.Read(FilePath, LargestFile));
+            using var json = JsonDocument.Parse(SafeFile.Read(FilePath, OwnFiles.Preferences.Bound));
             return json.RootElement.EnumerateObject().ToDictionary(member => member.Name, member => member.Value.ToString());
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException

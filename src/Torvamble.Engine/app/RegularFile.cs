@@ -9,8 +9,6 @@ namespace Torvamble.Engine;
 /// </summary>
 public static partial class RegularFile
 {
-    public const string AsideSuffix = ".not-a-file";
-
     public enum Use
     {
         /// <summary>Reads; a link in the file's place is refused.</summary>
@@ -45,7 +43,7 @@ public static partial class RegularFile
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (Native.Kind(fd) is { } kind)
+            if (Native.Kind(fd) is not FileKind.Regular and var kind)
                 throw new NotARegularFileException(path, kind);
             if (use == Use.Lock && Native.Flock(fd, Native.LockExclusive | Native.LockNoWait) != 0)
                 throw new IOException($"{path} is held by another process.");
@@ -63,20 +61,18 @@ public static partial class RegularFile
     }
 
     /// <summary>
-    /// Renames what is in a file's place to a free name beside it, so that the game can go on with a file of its own; returns the
-    /// new name, or null if it could not be moved.
+    /// Renames what is in a file's place to the first free name beside it of the suffix and a number, so that the game can go on with
+    /// a file of its own and nothing is lost; returns the new name, or null if it could not be moved.
     /// </summary>
-    public static string? MoveAside(string path)
+    /// <param name="suffix">What the new name adds, before its number: <see cref="OwnFiles.AsideSuffix"/> and a dash, or <see cref="OwnFiles.DamagedSuffix"/>.</param>
+    /// <param name="most">The most numbers tried.</param>
+    public static string? MoveAside(string path, string suffix = OwnFiles.AsideSuffix + "-", int most = 1000)
     {
         try
         {
-            string aside = Enumerable.Range(1, 1000).Select(number => FormattableString.Invariant($"{path}{AsideSuffix}-{number}"))
-                .First(name => !Path.Exists(name) && !IsLink(name));
-            // A folder, or a link to one, is renamed as it stands: renaming a link as a file would look for a file where it leads.
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside);
+            string aside = Enumerable.Range(1, most).Select(number => FormattableString.Invariant($"{path}{suffix}{number}"))
+                .First(name => KindOf(name) == FileKind.Missing);
+            Move(path, aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -85,38 +81,49 @@ public static partial class RegularFile
         }
     }
 
-    /// <summary>What stands in a file's place when it is not a regular file, such as "a folder"; null for a regular file or nothing.</summary>
+    /// <summary>Renames what stands at a path as it stands, to a name that must be free.</summary>
+    /// <exception cref="IOException">It could not be moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">It could not be moved.</exception>
+    public static void Move(string from, string to)
+    {
+        // A folder, or a link to one, is renamed as it stands: renaming a link as a file would look for a file where it leads.
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to);
+    }
+
+    /// <summary>What stands in a file's place, a link as itself.</summary>
     /// <exception cref="IOException">What is there cannot be told.</exception>
-    public static string? KindOf(string path)
+    public static FileKind KindOf(string path)
     {
         if (!Native.IsKnown)
         {
             var info = new FileInfo(path);
-            return info.LinkTarget != null ? "a link"
-                : Directory.Exists(path) ? "a folder"
-                : info.Exists && (info.Attributes & FileAttributes.Device) != 0 ? "a device" : null;
+            return info.LinkTarget != null ? FileKind.Link
+                : Directory.Exists(path) ? FileKind.Folder
+                : !info.Exists ? FileKind.Missing
+                : (info.Attributes & FileAttributes.Device) != 0 ? FileKind.Device : FileKind.Regular;
         }
         // The place itself is opened, not what it leads to, and nothing is read: a device is not woken by the look.
         int fd = Native.Open(path, Native.Flags(null), 0);
         if (fd < 0)
         {
             int error = Marshal.GetLastPInvokeError();
-            return error == Native.Missing ? null : throw Native.Failure(error, path);
+            return error == Native.Missing ? FileKind.Missing : throw Native.Failure(error, path);
         }
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
         return Native.Kind(fd);
     }
-
-    private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
 
     /// <summary>Elsewhere the look before the open may race with a change, which is left to the systems that the game is tried on.</summary>
     private static FileStream Plainly(string path, Use use, bool ownerOnly, int bufferSize)
     {
         var info = new FileInfo(path);
         if (info.Exists && (info.Attributes & (FileAttributes.Device | FileAttributes.Directory)) != 0)
-            throw new NotARegularFileException(path, "a device");
+            throw new NotARegularFileException(path, FileKind.Device);
         if (Directory.Exists(path))
-            throw new NotARegularFileException(path, "a folder");
+            throw new NotARegularFileException(path, FileKind.Folder);
         var options = new FileStreamOptions
         {
             Mode = use switch { Use.CreateNew => FileMode.CreateNew, Use.Append => FileMode.Append, Use.Lock => FileMode.OpenOrCreate, _ => FileMode.Open },
@@ -165,8 +172,8 @@ public static partial class RegularFile
             _ => 2 | Create | NoFollow,
         };
 
-        /// <summary>What the open file is, when it is not a regular file.</summary>
-        public static string? Kind(int fd)
+        /// <summary>What the open file is.</summary>
+        public static FileKind Kind(int fd)
         {
             Span<byte> status = stackalloc byte[256];
             int result;
@@ -184,11 +191,11 @@ public static partial class RegularFile
             int mode = BitConverter.ToInt32(status[(IsArm ? 16 : 24)..]) & FileTypeMask;
             return mode switch
             {
-                RegularType => null,
-                FolderType => "a folder",
-                PipeType => "a pipe",
-                LinkType => "a link",
-                _ => "a device or a socket",
+                RegularType => FileKind.Regular,
+                FolderType => FileKind.Folder,
+                PipeType => FileKind.Pipe,
+                LinkType => FileKind.Link,
+                _ => FileKind.Device,
             };
         }
 
@@ -197,9 +204,9 @@ public static partial class RegularFile
             2 => new FileNotFoundException($"{path} is missing.", path),
             13 or 1 => new UnauthorizedAccessException($"{path} may not be opened."),
             // A link where links are refused, and a pipe that has no reader, which is opened for writing.
-            40 => new NotARegularFileException(path, "a link"),
-            6 => new NotARegularFileException(path, "a pipe"),
-            21 => new NotARegularFileException(path, "a folder"),
+            40 => new NotARegularFileException(path, FileKind.Link),
+            6 => new NotARegularFileException(path, FileKind.Pipe),
+            21 => new NotARegularFileException(path, FileKind.Folder),
             17 => new IOException($"{path} already exists."),
             _ => new IOException($"{path} could not be opened (error {error})."),
         };
@@ -219,10 +226,8 @@ public static partial class RegularFile
 }
 
 /// <summary>Something other than a regular file is where a file of the game should be.</summary>
-public sealed class NotARegularFileException(string path, string kind)
-    : IOException($"{path} is {kind}, not a regular file.")
+public sealed class NotARegularFileException(string path, FileKind kind)
+    : IOException($"{path} is {kind.Told()}, not a regular file.")
 {
-    public string Kind { get; } = kind;
-
-    public bool IsFolder => Kind == "a folder";
+    public FileKind Kind { get; } = kind;
 }

@@ -7,11 +7,14 @@ namespace Torvamble.Engine;
 /// </summary>
 public static class RollingFile
 {
-    /// <param name="most">The size that the file keeps within, in bytes, unless one line is larger.</param>
+    /// <param name="file">The file and its older copy, each kept within its bound unless one line is larger.</param>
     /// <param name="note">Turns what was moved aside into bytes that go before the line, such as a line of the log, or empty.</param>
     /// <exception cref="IOException">The line could not be added.</exception>
     /// <exception cref="UnauthorizedAccessException">The line could not be added.</exception>
-    public static void Append(string path, string older, long most, ReadOnlySpan<byte> line, Func<string, byte[]> note)
+    public static void Append(OwnFiles.Entry file, string folder, ReadOnlySpan<byte> line, Func<string, byte[]> note)
+        => Append(file.In(folder), file.OlderIn(folder), file.Bound, line, note);
+
+    private static void Append(string path, string older, long most, ReadOnlySpan<byte> line, Func<string, byte[]> note)
     {
         byte[] notes = [];
         var file = OpenOwn(path, note, ref notes);
@@ -49,10 +52,10 @@ public static class RollingFile
     {
         try
         {
-            if (RegularFile.KindOf(older) is { } kind)
+            if (RegularFile.KindOf(older) is not (FileKind.Missing or FileKind.Regular) and var kind)
             {
-                string aside = RegularFile.MoveAside(older) ?? throw new IOException($"{older} is {kind} and cannot be moved aside.");
-                notes = [.. notes, .. note($"{older} is {kind}, not a regular file. It is kept as {aside}.")];
+                string aside = RegularFile.MoveAside(older) ?? throw new IOException($"{older} is {kind.Told()} and cannot be moved aside.");
+                notes = [.. notes, .. note($"{older} is {kind.Told()}, not a regular file. It is kept as {aside}.")];
             }
             File.Move(path, older, overwrite: true);
         }

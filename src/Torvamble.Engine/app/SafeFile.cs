@@ -6,8 +6,6 @@ namespace Torvamble.Engine;
 /// </summary>
 public static class SafeFile
 {
-    public const string PendingSuffix = ".tmp";
-
     /// <summary>
     /// The bytes of a regular file, followed through links, of at most <paramref name="largest"/> bytes. A pipe or a device in its
     /// place reads as empty without being waited on, and a folder, a link to one or a larger file throws <see cref="IOException"/>.
@@ -22,7 +20,7 @@ public static class SafeFile
         {
             stream = RegularFile.Open(path, RegularFile.Use.ReadThroughLinks);
         }
-        catch (NotARegularFileException e) when (!e.IsFolder)
+        catch (NotARegularFileException e) when (e.Kind != FileKind.Folder)
         {
             return [];
         }
@@ -51,7 +49,7 @@ public static class SafeFile
     public static void Write(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false, string? previousCopy = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string pending = path + PendingSuffix;
+        string pending = path + OwnFiles.PendingSuffix;
         try
         {
             File.Delete(pending);
@@ -67,17 +65,14 @@ public static class SafeFile
         }
         finally
         {
-            RemovePending(pending);
+            Clear(pending);
         }
     }
-
-    /// <summary>Removes what a write left behind, unless it is a folder, which is not the write's own.</summary>
-    public static void RemovePending(string pending) => Clear(pending);
 
     /// <summary>
     /// Empties a file's place: a file, a pipe, a device or a link there is removed, a link as itself and never what it leads to. A
     /// folder is not a file's to remove: it is moved aside, and logged, when <paramref name="movingFolderAside"/>, and otherwise left.
-    /// Failures are not thrown.
+    /// Failures are logged, not thrown.
     /// </summary>
     /// <returns>Whether nothing is left in the place.</returns>
     public static bool Clear(string path, bool movingFolderAside = false)
@@ -101,7 +96,7 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // What is left is told by the result, and removed before the next write.
+            Log.Warning($"{path} could not be removed: {e.Message}");
         }
         return false;
     }

@@ -13,9 +13,6 @@ public static class Downloads
     /// <summary>What a download that has been refused for good is renamed to.</summary>
     public const string SetAsideSuffix = ".refused";
 
-    /// <summary>The folder of the data folder in which the game keeps its textures as uploaded. Nothing downloaded goes there.</summary>
-    public const string TextureFolder = "textures";
-
     // The shipped atlases are about 2000 pixels a side.
     private const int LongestSide = 8192;
 
@@ -38,8 +35,8 @@ public static class Downloads
     /// <summary>Why the bytes cannot stand in for the shipped file of that key; null when they can.</summary>
     public static string? Fault(string key, byte[] bytes, Catalog catalog)
     {
-        if (key.StartsWith(TextureFolder + "/", StringComparison.OrdinalIgnoreCase))
-            return $"lies in {TextureFolder}/, which the game keeps for itself";
+        if (key.StartsWith(OwnFiles.Textures.Name + "/", StringComparison.OrdinalIgnoreCase))
+            return $"lies in {OwnFiles.Textures.Name}/, which the game keeps for itself";
         try
         {
             if (key.EndsWith(".png", StringComparison.Ordinal))

@@ -46,7 +46,7 @@ public sealed class DamagedFileTests : IDisposable
 
         _player.Quit();
         byte[] second = Spoil(_save, damage);
-        Spoil(_save + SaveFile.PreviousSuffix, damage);
+        Spoil(_save + OwnFiles.PreviousSuffix, damage);
         _player.Start();
         Assert.Equal(1, PlayerData.TopCar);
         Assert.Contains(Texts.Get("TEXT_SAVE_LOST"), Player.VisibleTexts());
@@ -72,7 +72,7 @@ public sealed class DamagedFileTests : IDisposable
 
         _player.Restart();
         Assert.Equal((SaveOutcome.Loaded, TopCar), (Manager.LoadOutcome, PlayerData.TopCar));
-        Assert.Equal(folder, Directory.Exists(Path.Combine(_save + SaveFile.DamagedSuffix + "1", "inside")));
+        Assert.Equal(folder, Directory.Exists(Path.Combine(_save + OwnFiles.DamagedSuffix + "1", "inside")));
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class DamagedFileTests : IDisposable
 
         _player.Restart();
         Assert.Equal((SaveOutcome.Loaded, TopCar), (Manager.LoadOutcome, PlayerData.TopCar));
-        Assert.False(File.Exists(_save + SaveFile.DamagedSuffix + "1") || File.Exists(_save + SaveFile.PreviousSuffix + SaveFile.DamagedSuffix + "1"));
+        Assert.False(File.Exists(_save + OwnFiles.DamagedSuffix + "1") || File.Exists(_save + OwnFiles.PreviousSuffix + OwnFiles.DamagedSuffix + "1"));
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class DamagedFileTests : IDisposable
     {
         _player.Quit();
         Spoil(_save, Damage.Truncated);
-        var obstacle = Directory.CreateDirectory(_save + SafeFile.PendingSuffix);
+        var obstacle = Directory.CreateDirectory(_save + OwnFiles.PendingSuffix);
         _player.Start();
         _player.Restart();
         Assert.Equal(TopCar, PlayerData.TopCar);
@@ -133,7 +133,7 @@ public sealed class DamagedFileTests : IDisposable
     {
         Preferences.SetString("key", "value");
         _player.Quit();
-        string[] files = [Preferences.FileName, "notifications.json"];
+        string[] files = [OwnFiles.Preferences.Name, "notifications.json"];
         foreach (string file in files)
             Spoil(Path.Combine(_player.DataFolder, file), damage);
 

@@ -111,7 +111,7 @@ public sealed class SaveFileTests : IDisposable
         using var second = Restart();
         Assert.Equal(reached ? (SaveOutcome.Loaded, value) : (SaveOutcome.Restored, 8),
             (Manager.LoadOutcome, reached ? second[cell].GetIntValue() : Manager.GetLevel(Manager.instance)));
-        Assert.Equal(!reached, File.Exists(_path + SaveFile.DamagedSuffix + "1"));
+        Assert.Equal(!reached, File.Exists(_path + OwnFiles.DamagedSuffix + "1"));
         if (!reached)
             Assert.Contains("which no play reaches", Assert.Single(second.Errors));
     }
@@ -121,7 +121,7 @@ public sealed class SaveFileTests : IDisposable
     {
         SaveLevels(7, 8);
         byte[] damaged = Truncate(_path);
-        File.WriteAllBytes(_path + SaveFile.PreviousSuffix, []);
+        File.WriteAllBytes(_path + OwnFiles.PreviousSuffix, []);
         File.WriteAllText(_path + ".damaged-1", "from an earlier mishap");
         _first[Vars.Level].SetValue(1);
 

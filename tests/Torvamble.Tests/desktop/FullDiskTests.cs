@@ -50,7 +50,7 @@ public sealed class FullDiskTests : IDisposable
         }
 
         string textures = Path.Combine(_player.DataFolder, "textures");
-        Assert.Empty(Directory.Exists(textures) ? Directory.GetFiles(textures, "*" + SafeFile.PendingSuffix) : []);
+        Assert.Empty(Directory.Exists(textures) ? Directory.GetFiles(textures, "*" + OwnFiles.PendingSuffix) : []);
         Assert.InRange(new DriveInfo(_player.DataFolder).AvailableFreeSpace, free - (2 << 20), free);
         _player.Start();
         Assert.Equal(PED.SaveOutcome.Loaded, PED.Manager.LoadOutcome);

@@ -45,7 +45,7 @@ public sealed class SaveBoundTests : IDisposable
         _player.Quit();
         byte[] sound = File.ReadAllBytes(SavePath);
         byte[] unreached = SwollenSave.Of(Definitions, sound, global => global[cell].SetValue(value));
-        File.WriteAllBytes(SavePath + PED.SaveFile.PreviousSuffix, sound);
+        File.WriteAllBytes(SavePath + OwnFiles.PreviousSuffix, sound);
         File.WriteAllBytes(SavePath, unreached);
 
         Play(game =>
@@ -54,9 +54,9 @@ public sealed class SaveBoundTests : IDisposable
             Thread.Sleep(TimeSpan.FromSeconds(10));
         });
 
-        Assert.Equal(unreached, File.ReadAllBytes(SavePath + PED.SaveFile.DamagedSuffix + "1"));
+        Assert.Equal(unreached, File.ReadAllBytes(SavePath + OwnFiles.DamagedSuffix + "1"));
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
-        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(SavePath + PED.SaveFile.PreviousSuffix), out _)
+        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(SavePath + OwnFiles.PreviousSuffix), out _)
             ?.GetRecord(PED.Manager.GlobalRecordID)![Vars.TopCarID].GetIntValue());
     }
 

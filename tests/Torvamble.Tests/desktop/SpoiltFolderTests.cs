@@ -31,7 +31,7 @@ public sealed class SpoiltFolderTests : IDisposable
 
         Play(game => Assert.Contains("does not load", game.Log));
 
-        Assert.True(File.Exists(save + PED.SaveFile.DamagedSuffix + "1"));
+        Assert.True(File.Exists(save + OwnFiles.DamagedSuffix + "1"));
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
     }
 
@@ -39,7 +39,7 @@ public sealed class SpoiltFolderTests : IDisposable
     public void A_damaged_save_the_same_as_a_copy_already_kept_is_not_kept_twice_and_one_that_differs_stays()
     {
         string save = PED.Manager.SaveDataPath;
-        string[] kept = [save + PED.SaveFile.DamagedSuffix + "1", save + PED.SaveFile.DamagedSuffix + "2"];
+        string[] kept = [save + OwnFiles.DamagedSuffix + "1", save + OwnFiles.DamagedSuffix + "2"];
         _player.Quit();
         File.WriteAllText(kept[0], "damaged once");
         File.WriteAllText(kept[1], "damaged as before");
@@ -48,7 +48,7 @@ public sealed class SpoiltFolderTests : IDisposable
         Play(game => Assert.Contains($"It is the same as {kept[1]}, which is kept.", game.Log));
 
         Assert.Equal(["damaged once", "damaged as before"], kept.Select(File.ReadAllText));
-        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(save)!, "*" + PED.SaveFile.DamagedSuffix + "*").Length);
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(save)!, "*" + OwnFiles.DamagedSuffix + "*").Length);
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
     }
 
@@ -119,7 +119,7 @@ public sealed class SpoiltFolderTests : IDisposable
         Assert.Equal(TopCar, PlayerData.TopCar);
         string log = File.ReadAllText(Path.Combine(_player.DataFolder, "log.txt"));
         Assert.Contains("Showing " + HomeScene.Key, log);
-        if (!name.EndsWith(SafeFile.PendingSuffix, StringComparison.Ordinal))
+        if (!name.EndsWith(OwnFiles.PendingSuffix, StringComparison.Ordinal))
             Assert.Contains(linked ? "is a link" : "is a pipe", log);
     }
 
@@ -130,7 +130,7 @@ public sealed class SpoiltFolderTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_player.DataFolder, "running.lock", "inside"));
         string outside = Path.Combine(_player.DataFolder, "..", Path.GetFileName(_player.DataFolder) + "-outside");
         File.WriteAllText(outside, "");
-        string pending = Path.Combine(_player.DataFolder, "textures", DesignTables.CarSprite(TopCar) + ".tex" + SafeFile.PendingSuffix);
+        string pending = Path.Combine(_player.DataFolder, "textures", DesignTables.CarSprite(TopCar) + ".tex" + OwnFiles.PendingSuffix);
         Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
         File.CreateSymbolicLink(pending, outside);
         try
@@ -139,7 +139,7 @@ public sealed class SpoiltFolderTests : IDisposable
 
             Assert.Equal(0, new FileInfo(outside).Length);
             Assert.True(File.Exists(Path.ChangeExtension(pending, null)));
-            Assert.True(Directory.Exists(Path.Combine(_player.DataFolder, "running.lock" + RegularFile.AsideSuffix + "-1", "inside")));
+            Assert.True(Directory.Exists(Path.Combine(_player.DataFolder, "running.lock" + OwnFiles.AsideSuffix + "-1", "inside")));
         }
         finally
         {
@@ -171,7 +171,7 @@ public sealed class SpoiltFolderTests : IDisposable
         Assert.Null(new FileInfo(older).LinkTarget);
         Assert.StartsWith(earlier, File.ReadAllText(older), StringComparison.Ordinal);
         Assert.Equal("the player's", File.ReadAllText(players));
-        string aside = older + RegularFile.AsideSuffix + "-1";
+        string aside = older + OwnFiles.AsideSuffix + "-1";
         Assert.True(linked ? new FileInfo(aside).LinkTarget == players : File.Exists(Path.Combine(aside, "inside")));
         Assert.Contains($"{older} is {(linked ? "a link" : "a folder")}, not a regular file. It is kept as {aside}.", File.ReadAllText(log));
     }
@@ -216,11 +216,11 @@ public sealed class SpoiltFolderTests : IDisposable
             global[Vars.Level].SetValue(99);
         });
         _player.Quit();
-        SafeFile.Write(save, swollen, previousCopy: save + PED.SaveFile.PreviousSuffix);
+        SafeFile.Write(save, swollen, previousCopy: save + OwnFiles.PreviousSuffix);
 
         Play(game => Assert.Contains("BaseCoin holds a number of 1000001 digits", game.Log), TimeSpan.FromSeconds(5));
 
-        Assert.True(File.Exists(save + PED.SaveFile.DamagedSuffix + "1"));
+        Assert.True(File.Exists(save + OwnFiles.DamagedSuffix + "1"));
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
     }
 

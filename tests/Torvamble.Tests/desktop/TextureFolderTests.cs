@@ -23,7 +23,7 @@ public sealed class TextureFolderTests : IDisposable
         _player.Quit();
     }
 
-    private string Textures => Path.Combine(_player.DataFolder, Downloads.TextureFolder);
+    private string Textures => OwnFiles.Textures.In(_player.DataFolder);
 
     public void Dispose()
     {
@@ -56,7 +56,7 @@ public sealed class TextureFolderTests : IDisposable
         Assert.Equal(before, PlayersFiles(linked));
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar, "value"), (PED.Manager.LoadOutcome, PlayerData.TopCar, Preferences.GetString("key")));
         Assert.Empty(Directory.GetFiles(linked, "*.tex*").Except(there));
-        Assert.Equal(linked, new FileInfo(Textures + RegularFile.AsideSuffix + "-1").LinkTarget);
+        Assert.Equal(linked, new FileInfo(Textures + OwnFiles.AsideSuffix + "-1").LinkTarget);
         Assert.True(File.Exists(Path.Combine(Textures, "Icons.tex")));
         Assert.Contains("is a link, which the game does not follow", log);
     }
@@ -82,13 +82,42 @@ public sealed class TextureFolderTests : IDisposable
         string log = Play();
 
         Assert.Equal(before, PlayersFiles(Textures));
-        Assert.Equal(@"\documentclass{article}", File.ReadAllText(icons + RegularFile.AsideSuffix + "-1"));
+        Assert.Equal(@"\documentclass{article}", File.ReadAllText(icons + OwnFiles.AsideSuffix + "-1"));
         Assert.Equal(kept, File.ReadAllBytes(icons));
         Assert.False(Path.Exists(Path.Combine(Textures, "pictures")) || new FileInfo(Path.Combine(Textures, "pictures")).LinkTarget != null);
         Assert.Equal((true, null), (File.Exists(car), new FileInfo(car).LinkTarget));
         Assert.Equal(outside, PlayersFiles(_outside));
         Assert.Equal(TopCar, PlayerData.TopCar);
         Assert.Single(log.Split('\n'), line => line.Contains("holds what the game did not write"));
+    }
+
+    [Fact]
+    public void A_file_named_as_a_write_cut_short_goes_only_when_it_begins_as_the_games_own()
+    {
+        Play();
+        _player.Quit();
+        // A write of the game's cut short after its header, and the player's files under such names: a note, an empty file, one
+        // shorter than the header's kind, and one where the game is about to write a car's picture.
+        File.WriteAllBytes(Path.Combine(Textures, "Earlier.tex.tmp"), File.ReadAllBytes(Path.Combine(Textures, "Icons.tex"))[..4096]);
+        Dictionary<string, string> players = new()
+        {
+            ["notes.tex.tmp"] = "notes",
+            ["empty.tex.tmp"] = "",
+            ["short.tex.tmp"] = "TVTX",
+        };
+        foreach (var (name, text) in players)
+            File.WriteAllText(Path.Combine(Textures, name), text);
+        string car = Path.Combine(Textures, DesignTables.CarSprite(TopCar) + ".tex");
+        File.Delete(car);
+        File.WriteAllText(car + ".tmp", "draft");
+
+        string log = Play();
+
+        Assert.All(players, file => Assert.Equal(file.Value, File.ReadAllText(Path.Combine(Textures, file.Key))));
+        Assert.Equal("draft", File.ReadAllText(car + ".tmp" + OwnFiles.AsideSuffix + "-1"));
+        Assert.Equal((false, true, false), (File.Exists(Path.Combine(Textures, "Earlier.tex.tmp")), File.Exists(car), File.Exists(car + ".tmp")));
+        string told = Assert.Single(log.Split('\n'), line => line.Contains("holds what the game did not write"));
+        Assert.All(players.Keys.Append(Path.GetFileName(car) + ".tmp"), name => Assert.Contains(name, told));
     }
 
     [Fact]

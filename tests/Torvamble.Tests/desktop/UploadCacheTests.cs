@@ -102,7 +102,7 @@ public sealed class UploadCacheTests : IDisposable
         // Of two kept files that would not fit together, the one used last stays. A file of an older kind is the game's too.
         string[] kept = [used, Own("large", TextureFolder.Bound * 2 / 3, now.AddMinutes(-1))];
         string[] gone = [Own("larger", TextureFolder.Bound * 2 / 3, now.AddMinutes(-2)), Own("old", 100, now.AddDays(-90)), Path.Combine(_folder, "Icons.tex.tmp")];
-        File.WriteAllText(gone[^1], "");
+        File.WriteAllText(gone[^1], "TVTX0003, cut short");
         var players = new Dictionary<string, string>
         {
             ["notes.txt"] = "notes",
@@ -110,6 +110,7 @@ public sealed class UploadCacheTests : IDisposable
             ["Icons.tex"] = "TVTX, as the player wrote it",
             ["car 1.tex"] = "TVTX0003",
             ["Icons.tex.tmp.txt"] = "",
+            ["car_1.tex.tmp"] = "",
         };
         foreach (var (name, text) in players)
             File.WriteAllText(Path.Combine(_folder, name), text);

@@ -20,14 +20,15 @@ public sealed class FileTests : EngineTest
     [Fact]
     public void A_rolling_file_keeps_within_its_bound_even_where_its_older_copy_can_be_neither_written_nor_moved_aside()
     {
-        string path = Path.Combine(Folder, "lines.txt");
-        string older = Directory.CreateDirectory(path + ".old").FullName;
+        var lines = new OwnFiles.Entry("lines.txt", OwnFiles.Opening.Appended, 1000, OwnFiles.Aside.AsNotAFile) { Older = "lines.txt.old" };
+        string path = lines.In(Folder);
+        string older = Directory.CreateDirectory(lines.OlderIn(Folder)).FullName;
         for (int number = 1; number <= 1000; number++)
-            Directory.CreateDirectory($"{older}{RegularFile.AsideSuffix}-{number}");
+            Directory.CreateDirectory($"{older}{OwnFiles.AsideSuffix}-{number}");
         var notes = new List<string>();
 
         for (int i = 0; i < 40; i++)
-            RollingFile.Append(path, older, 1000, Encoding.UTF8.GetBytes($"line {i} {new string('x', 90)}\n"), note =>
+            RollingFile.Append(lines, Folder, Encoding.UTF8.GetBytes($"line {i} {new string('x', 90)}\n"), note =>
             {
                 notes.Add(note);
                 return Encoding.UTF8.GetBytes(note + "\n");
@@ -50,7 +51,7 @@ public sealed class FileTests : EngineTest
         File.CreateSymbolicLink(Path.Combine(Folder, "link"), file);
         Directory.CreateDirectory(Path.Combine(Folder, "folder"));
 
-        Assert.Equal([null, null, "a pipe", "a link", "a folder"],
+        Assert.Equal([FileKind.Missing, FileKind.Regular, FileKind.Pipe, FileKind.Link, FileKind.Folder],
             new[] { "missing", "file", "pipe", "link", "folder" }.Select(name => RegularFile.KindOf(Path.Combine(Folder, name))));
     }
 

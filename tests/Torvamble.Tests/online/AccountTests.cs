@@ -72,7 +72,7 @@ public sealed class AccountTests : OnlineTest
         using var again = OnlineRun.Restart(Server, Run);
         again.Complete(new MT_ServerLoadLocalAccount(), new MT_ServerUUIDRegisterAccount(), new MT_ServerUUIDLoginAccount());
         Assert.True(IsLogin());
-        Assert.Equal(damaged, File.ReadAllBytes(AccountFile + PED.SaveFile.DamagedSuffix + "1"));
+        Assert.Equal(damaged, File.ReadAllBytes(AccountFile + OwnFiles.DamagedSuffix + "1"));
         Assert.Contains(again.Errors, line => line.Contains("account file") && line.Contains("does not load"));
     }
 

@@ -74,6 +74,8 @@ public sealed class ResourceUpdateTests : OnlineTest
             "s_Local/SV_Data.sv", "S_Offline/SV_AData.sv", "Preferences.json", "preferences.json.tmp", "v.d", "r.d.", "device-id",
             "analytics.jsonl", "notifications.json", "log.txt", "log.old.txt", "running.lock", "textures/car_12.tex",
             "textures/Icons.tex", "Textures/road_day.png", "textures",
+            .. OwnFiles.All.SelectMany(file => new[] { file.Name, file.Older, file.Name + OwnFiles.PendingSuffix }.OfType<string>()
+                .Select(name => file.InSaveFolder ? OwnFiles.SaveFolderPrefix + "Local/" + name : name)),
         ];
         foreach (string path in paths)
         {

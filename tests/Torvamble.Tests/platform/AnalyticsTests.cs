@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Game.SDK.Engine;
 using Game.SDK.Ostra;
-using Torvamble.Host;
 
 namespace Torvamble.Tests.Platform;
 
@@ -16,7 +15,7 @@ public sealed class AnalyticsTests : IDisposable
 
     public static string[] Events(string dataFolder) =>
     [
-        .. File.ReadLines(Path.Combine(dataFolder, AnalyticsFile.FileName))
+        .. File.ReadLines(Path.Combine(dataFolder, OwnFiles.Analytics.Name))
             .Select(line => JsonNode.Parse(line)!)
             .Select(json => json["Name"] + string.Concat(json["Parameters"]!.AsObject().Select(pair => $" {pair.Key}={pair.Value}"))),
     ];
@@ -59,7 +58,7 @@ public sealed class AnalyticsTests : IDisposable
         for (int i = 0; i < 100; i++)
             _app.Device.Analytics.LogEvent($"event{i}", "filler", new string('x', 20_000));
 
-        Assert.InRange(new DirectoryInfo(_app.Folder).GetFiles().Sum(file => file.Length), 1, 2 * AnalyticsFile.MostBytes);
+        Assert.InRange(new DirectoryInfo(_app.Folder).GetFiles().Sum(file => file.Length), 1, 2 * OwnFiles.Analytics.Bound);
         Assert.StartsWith("event99 ", Events(_app)[^1]);
     }
 
@@ -68,7 +67,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData("link")]
     public void What_is_not_a_file_in_place_of_the_older_copy_is_moved_aside_and_the_files_stay_bounded(string kind)
     {
-        string older = Path.Combine(_app.Folder, AnalyticsFile.FileName + ".old");
+        string older = Path.Combine(_app.Folder, OwnFiles.Analytics.Name + ".old");
         string players = Path.Combine(_app.Folder, "players.txt");
         File.WriteAllText(players, "the player's");
         if (kind == "folder")
@@ -79,10 +78,10 @@ public sealed class AnalyticsTests : IDisposable
         for (int i = 0; i < 100; i++)
             _app.Device.Analytics.LogEvent($"event{i}", "filler", new string('x', 20_000));
 
-        Assert.InRange(new FileInfo(Path.Combine(_app.Folder, AnalyticsFile.FileName)).Length, 1, AnalyticsFile.MostBytes);
-        Assert.InRange(new FileInfo(older) is { LinkTarget: null } copy ? copy.Length : 0, 1, AnalyticsFile.MostBytes);
+        Assert.InRange(new FileInfo(Path.Combine(_app.Folder, OwnFiles.Analytics.Name)).Length, 1, OwnFiles.Analytics.Bound);
+        Assert.InRange(new FileInfo(older) is { LinkTarget: null } copy ? copy.Length : 0, 1, OwnFiles.Analytics.Bound);
         Assert.Equal("the player's", File.ReadAllText(players));
-        string aside = older + RegularFile.AsideSuffix + "-1";
+        string aside = older + OwnFiles.AsideSuffix + "-1";
         Assert.True(kind == "folder" ? File.Exists(Path.Combine(aside, "inside")) : new FileInfo(aside).LinkTarget == players);
         Assert.StartsWith("event99 ", Events(_app)[^1]);
     }

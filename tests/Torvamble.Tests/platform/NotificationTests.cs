@@ -1,4 +1,3 @@
-using Torvamble.Host;
 
 namespace Torvamble.Tests.Platform;
 
@@ -50,7 +49,7 @@ public sealed class NotificationTests
     public void A_damaged_list_is_reported_once_and_started_afresh(string content)
     {
         using var app = new TestApp();
-        File.WriteAllText(Path.Combine(app.Folder, LocalNotifications.FileName), content);
+        File.WriteAllText(Path.Combine(app.Folder, OwnFiles.Notifications.Name), content);
         int arrived = 0;
         app.Device.Notifications.Arrived += _ => arrived++;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using GAME_LOGIC;
-using Torvamble.Host;
 
 namespace Torvamble.Tests.Rules;
 
@@ -64,7 +63,7 @@ public sealed class UpkeepTests : IDisposable
         _run.JumpTo(now);
         _run[Vars.ScoreWheelEnterCount].SetValue(wheelTurns);
         _run.Perform(new SQ_GameLogic_LocalNotifyOfflineCoins(), new SQ_GameLogic_LocalNotifyOfflineCoins());
-        string file = Directory.GetFiles(_run.Folder, LocalNotifications.FileName, SearchOption.AllDirectories).Single();
+        string file = Directory.GetFiles(_run.Folder, OwnFiles.Notifications.Name, SearchOption.AllDirectories).Single();
         var stored = JsonNode.Parse(File.ReadAllText(file));
         var reminders = stored!.AsArray().Select(entry => entry!["Notification"].Deserialize<Notification>()!).ToList();
         string[] parts = first.Split(' ');

@@ -100,7 +100,7 @@ public static class Kills
             int first = (int)(wait.TotalSeconds * 2);
             string folder = Textures(dataFolder);
             game.WaitUntil(() => Directory.Exists(folder) && Directory.GetFiles(folder, "*.tex").Length >= first
-                    && Directory.EnumerateFiles(folder, "*" + SafeFile.PendingSuffix).Any()
+                    && Directory.EnumerateFiles(folder, "*" + OwnFiles.PendingSuffix).Any()
                 || game.Log.Contains("Showing " + HomeScene.Key), "a texture being kept", pause: 0);
         }
         else if (moment != Moment.DuringStartUp)
@@ -112,7 +112,7 @@ public static class Kills
         if (moment == Moment.DuringASave)
         {
             var written = File.GetLastWriteTimeUtc(save);
-            bool IsSaving() => File.Exists(save + SafeFile.PendingSuffix) || File.GetLastWriteTimeUtc(save) != written;
+            bool IsSaving() => File.Exists(save + OwnFiles.PendingSuffix) || File.GetLastWriteTimeUtc(save) != written;
 
             // A save is over within milliseconds, so this looks far more often than an ordinary wait.
             game.WaitUntil(IsSaving, "a save", pause: 0);
@@ -122,7 +122,7 @@ public static class Kills
         return DateTime.Now;
     }
 
-    private static string Textures(string dataFolder) => Path.Combine(dataFolder, Downloads.TextureFolder);
+    private static string Textures(string dataFolder) => OwnFiles.Textures.In(dataFolder);
 
     /// <summary>
     /// Starts the real program on what the kill left of the textures, and fails if it found one damaged or left a pending one; returns
@@ -140,7 +140,7 @@ public static class Kills
             if (game.WaitForExit() != 0)
                 throw new PlaytestException("The start after a kill while textures were kept did not end well.");
         }
-        if (Directory.EnumerateFiles(Textures(dataFolder), "*" + SafeFile.PendingSuffix).FirstOrDefault() is { } pending)
+        if (Directory.EnumerateFiles(Textures(dataFolder), "*" + OwnFiles.PendingSuffix).FirstOrDefault() is { } pending)
             throw new PlaytestException($"{pending} was left behind.");
         return $", {left} textures kept";
     }
@@ -151,16 +151,16 @@ public static class Kills
     /// </summary>
     private static RestoreStep DamageAndKillInTheRestore(string program, VirtualDisplay display, string dataFolder, string save, Random chance)
     {
-        string previous = save + PED.SaveFile.PreviousSuffix;
+        string previous = save + OwnFiles.PreviousSuffix;
         string folder = Path.GetDirectoryName(save)!;
         byte[] good = File.ReadAllBytes(save);
         File.WriteAllBytes(previous, good);
         File.WriteAllBytes(save, good[..(good.Length * 2 / 3)]);
         // The game keeps a damage once: a copy that an earlier round kept of this one would leave nothing new on the disk to see.
-        foreach (string kept in Directory.GetFiles(folder, "*" + PED.SaveFile.DamagedSuffix + "*"))
+        foreach (string kept in Directory.GetFiles(folder, "*" + OwnFiles.DamagedSuffix + "*"))
             File.Delete(kept);
         int setAside = SetAside();
-        int SetAside() => Directory.GetFiles(folder, "*" + PED.SaveFile.DamagedSuffix + "*").Length;
+        int SetAside() => Directory.GetFiles(folder, "*" + OwnFiles.DamagedSuffix + "*").Length;
 
         using (var game = new GameProcess(program, display.Name, dataFolder, []))
         {
@@ -175,7 +175,7 @@ public static class Kills
     }
 
     /// <summary>The copy that the next start will load, read with the definitions of the current run; null when there is none.</summary>
-    private static byte[]? Loadable(string save) => new[] { save, save + PED.SaveFile.PreviousSuffix }
+    private static byte[]? Loadable(string save) => new[] { save, save + OwnFiles.PreviousSuffix }
         .Where(File.Exists)
         .Select(File.ReadAllBytes)
         .FirstOrDefault(bytes => PED.Manager.instance.LoadCopy(bytes, out _) != null);

@@ -22,14 +22,14 @@ public static partial class Manager
         var file = CurrentFile(ProjectSettingManager.Instance);
         var shipped = ShippedDefinitions();
         var loaded = shipped == null ? file.Load(instance) : file.Load(instance, shipped);
-        if (loaded != null && loaded == shipped)
-        {
-            // A download must never cost the player the game.
-            instance = shipped;
+        // A download must never cost the player the game.
+        if (shipped != null && loaded != null && loaded.IsDefinedAs(shipped))
             Downloads.SetAside(ConstDefine.GlobalVarAssetName, "does not fit the save");
-        }
         if (loaded != null)
+        {
+            instance = loaded;
             Game.AccountManager.LocalAccountDataSuccess = true;
+        }
         Util.PEDUtil.Set(Vars.TopBannerIconShow, 1);
         return loaded != null;
     }
@@ -60,7 +60,7 @@ public static partial class Manager
 
     private static SaveFile CurrentFile(ProjectSettingManager settings)
     {
-        string folder = "s_" + settings.m_serverSetting.m_CurrentServerSetting;
+        string folder = OwnFiles.SaveFolderPrefix + settings.m_serverSetting.m_CurrentServerSetting;
         string path = Path.Join(PathUtil.GetPersistentDataPath(), folder, settings.m_OthersSetting.SaveFileName);
         return s_file.Value?.Path == path ? s_file.Value : s_file.Value = new SaveFile(path);
     }

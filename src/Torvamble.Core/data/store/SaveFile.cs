@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace PED;
 
 /// <summary>What a load found on the disk.</summary>
@@ -21,12 +19,6 @@ public enum SaveOutcome
 /// </summary>
 public sealed class SaveFile(string path)
 {
-    public const string PreviousSuffix = ".previous";
-    public const string DamagedSuffix = ".damaged-";
-
-    // A save is a few kilobytes; anything near this is not one.
-    private const long LargestSave = 16 << 20;
-
     // The file on the disk is one that this run has loaded or written.
     private bool _isOurs;
 
@@ -38,12 +30,12 @@ public sealed class SaveFile(string path)
     public bool IsFailing { get; private set; }
 
     /// <summary>
-    /// Fills the first package whose definitions the save, or else its previous copy, loads with, and gives it. Null leaves every
-    /// package untouched. A copy that loads with none of them is moved aside.
+    /// A new package of the first definitions that the save, or else its previous copy, loads with, holding it; null if neither loads.
+    /// The packages given are left untouched. A copy that loads with none of them is moved aside.
     /// </summary>
     public Package? Load(params Package[] packages)
     {
-        string previous = Path + PreviousSuffix;
+        string previous = Path + OwnFiles.PreviousSuffix;
         Outcome = System.IO.Path.Exists(Path) || System.IO.Path.Exists(previous) ? SaveOutcome.Lost : SaveOutcome.NoSave;
         if (Outcome == SaveOutcome.Lost && !System.IO.Path.Exists(Path))
             Log.Warning($"The save {Path} is missing, so its previous copy is tried.");
@@ -58,7 +50,7 @@ public sealed class SaveFile(string path)
         }
 
         // The previous copy is moved, not written anew: the disk may be full. Until the move, a start that finds no save loads it.
-        _isOurs = Outcome == SaveOutcome.Loaded || (Outcome == SaveOutcome.Restored && TryMove(previous, Path));
+        _isOurs = Outcome == SaveOutcome.Loaded || (Outcome == SaveOutcome.Restored && Move(previous, Path));
         return loaded;
     }
 
@@ -72,7 +64,7 @@ public sealed class SaveFile(string path)
         }
         try
         {
-            SafeFile.Write(Path, package.Save(), previousCopy: Path + PreviousSuffix);
+            SafeFile.Write(Path, package.Save(), previousCopy: Path + OwnFiles.PreviousSuffix);
             (_isOurs, IsFailing) = (true, false);
         }
         catch (Exception e)
@@ -89,11 +81,8 @@ public sealed class SaveFile(string path)
             byte[] blob = Read(file);
             foreach (var package in packages)
             {
-                if (package.LoadCopy(blob, out fault) != null)
-                {
-                    package.Load(blob);
-                    return package;
-                }
+                if (package.LoadCopy(blob, out fault) is { } copy)
+                    return copy;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -106,7 +95,7 @@ public sealed class SaveFile(string path)
     }
 
     private static byte[] Read(string file) =>
-        SafeFile.Read(file, LargestSave) is { Length: > 0 } blob ? blob : throw new IOException("it is empty or no regular file");
+        SafeFile.Read(file, OwnFiles.Save.Bound) is { Length: > 0 } blob ? blob : throw new IOException("it is empty or no regular file");
 
     /// <summary>
     /// Keeps a damaged file of the player's under a new name beside it, so that nothing written later takes its place. A file the same,
@@ -127,16 +116,15 @@ public sealed class SaveFile(string path)
                 Log.Error($"{file} could not be removed: {e.Message}");
             }
         }
-        string aside = Enumerable.Range(1, int.MaxValue)
-            .Select(number => file + DamagedSuffix + number.ToString(CultureInfo.InvariantCulture))
-            .First(name => !System.IO.Path.Exists(name));
-        if (TryMove(file, aside))
+        if (RegularFile.MoveAside(file, OwnFiles.DamagedSuffix, most: int.MaxValue) is { } aside)
             Log.Warning($"It is kept as {aside}.");
+        else
+            Log.Error($"{file} could not be moved aside.");
     }
 
     private static string? KeptAlready(string file)
     {
-        string prefix = System.IO.Path.GetFileName(file) + DamagedSuffix;
+        string prefix = System.IO.Path.GetFileName(file) + OwnFiles.DamagedSuffix;
         try
         {
             return Directory.EnumerateFileSystemEntries(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file))!, prefix + "*")
@@ -173,15 +161,11 @@ public sealed class SaveFile(string path)
         }
     }
 
-    private static bool TryMove(string from, string to)
+    private static bool Move(string from, string to)
     {
         try
         {
-            // A folder, or a link to one, is renamed as it stands.
-            if (Directory.Exists(from))
-                Directory.Move(from, to);
-            else
-                File.Move(from, to);
+            RegularFile.Move(from, to);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -48,7 +48,12 @@ public static class FileTool
     }
 
     /// <summary>Replaces the file with the text in UTF-8, creating its folders.</summary>
-    public static void SaveFile(string path, string text) => SafeFile.Write(path, Encoding.UTF8.GetBytes(text));
+    public static void SaveFile(string path, string text)
+    {
+        // The folder is named with its final separator, so that a file's name without a dot is never taken for a folder.
+        CreateDirectoryRecursively(Path.GetDirectoryName(Path.GetFullPath(path)) + "/");
+        SafeFile.Write(path, Encoding.UTF8.GetBytes(text));
+    }
 
     /// <summary>Writes the resource list of a folder, as the resource server offers it, to <paramref name="listFile"/>.</summary>
     public static void DoCheckFiles(string folder, string listFile, out List<string> names, Action<string, float>? progress = null)

@@ -1,6 +1,6 @@
 /// <summary>The names of the player's two files.</summary>
 public sealed class OthersSetting
 {
-    public string SaveFileName = "SV_Data.sv";
-    public string AccountFileName = "SV_AData.sv";
+    public string SaveFileName = OwnFiles.Save.Name;
+    public string AccountFileName = OwnFiles.Account.Name;
 }

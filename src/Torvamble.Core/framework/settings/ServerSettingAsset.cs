@@ -3,8 +3,8 @@ public sealed class ServerSettingAsset
 {
     public string DisplayName = "unname";
     public string ResServerUrl = "";
-    public string VersionFile = "v.d";
-    public string ResFile = "r.d";
+    public string VersionFile = OwnFiles.ResourceVersion.Name;
+    public string ResFile = OwnFiles.ResourceList.Name;
     public int ResVersion = 1;
     public string ExportPath = "DataExport";
     public string ResCopyPath = "ResPath";

@@ -11,9 +11,6 @@ namespace Game;
 /// </summary>
 public static partial class AccountManager
 {
-    // A record of a few names and tokens.
-    private const long LargestAccountFile = 1 << 20;
-
     private static readonly PerRun<State> s_state = new(() => new State());
 
     /// <summary>Holds the token and its salt, so it never goes into a log.</summary>
@@ -48,12 +45,12 @@ public static partial class AccountManager
     {
         OstraManager.SendEvent("open_app", "start", "1");
         string? setName = ProjectSettingManager.Instance.m_serverSetting?.m_CurrentServerSetting;
-        s_state.Value.Folder = $"{PathUtil.GetPersistentDataPath()}s_{setName}/";
+        s_state.Value.Folder = $"{PathUtil.GetPersistentDataPath()}{OwnFiles.SaveFolderPrefix}{setName}/";
         if (!File.Exists(AccountFile))
             return false;
         try
         {
-            byte[] bytes = SafeFile.Read(AccountFile, LargestAccountFile);
+            byte[] bytes = SafeFile.Read(AccountFile, OwnFiles.Account.Bound);
             // No bytes are a valid record, so nothing else would show why the player has to sign in again.
             if (bytes.Length == 0)
                 Log.Error($"The account file {AccountFile} is empty.");

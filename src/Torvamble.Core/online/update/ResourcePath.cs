@@ -1,19 +1,20 @@
 /// <summary>Decides which paths of a resource list may be written or deleted. The list comes from outside.</summary>
 internal static class ResourcePath
 {
-    private const string SaveFolderPrefix = "s_";
+    /// <summary>
+    /// The names, up to their first dot, of what the game owns in the data folder under names of its own, their older copies and
+    /// what it moves aside beside them included.
+    /// </summary>
+    private static readonly string[] s_ownStems = [.. OwnFiles.All.Where(file => !file.InSaveFolder && !file.NamedBySettings)
+        .SelectMany(file => new[] { file.Name, file.Older }.OfType<string>()).Select(Stem).Distinct()];
 
-    /// <summary>The game's and the device's own files and folders in the data folder, by their names up to the first dot.</summary>
-    private static readonly string[] s_ownStems =
-        [Stem(Preferences.FileName), "device-id", "analytics", "notifications", "log", "running", Downloads.TextureFolder];
-
-    /// <summary>True for a plain relative path that stays in the data folder and names nothing of the player's.</summary>
+    /// <summary>True for a plain relative path that stays in the data folder and names nothing of the player's or the game's own.</summary>
     public static bool IsSafe(string path, ServerSettingAsset set)
     {
         string[] parts = path.Split('/');
         string top = parts[0];
         return Array.TrueForAll(parts, PlainFileName.Is)
-            && !top.StartsWith(SaveFolderPrefix, StringComparison.OrdinalIgnoreCase)
+            && !top.StartsWith(OwnFiles.SaveFolderPrefix, StringComparison.OrdinalIgnoreCase)
             && !s_ownStems.Contains(Stem(top), StringComparer.OrdinalIgnoreCase)
             && !new[] { set.VersionFile, set.ResFile }.Any(list => top.StartsWith(list, StringComparison.OrdinalIgnoreCase)
                 && (top.Length == list.Length || top[list.Length] == '.'));

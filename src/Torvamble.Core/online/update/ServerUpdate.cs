@@ -7,9 +7,6 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
     private const int DownloadsAtOnce = 10;
     private const int AttemptsPerFile = 5000;
 
-    // The local copies of the version and the file list.
-    private const long LargestList = 16 << 20;
-
     /// <summary>A file may take this long, and as long again for each part of this many bytes of its size, in milliseconds.</summary>
     private const int FileMilliseconds = 10_000;
     private const int BytesPerMillisecond = 32;
@@ -132,8 +129,14 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
             Log.Error($"The downloaded {path} is not the file that the resource list names.");
             return false;
         }
-        if (!TryFile(_folder + path, file => SafeFile.Write(file, bytes)))
+        if (!TryFile(_folder + path, file =>
+            {
+                FileTool.CreatePathOfFile(file);
+                SafeFile.Write(file, bytes);
+            }))
+        {
             return false;
+        }
         task_hash.Infos[path] = listedHash;
         return true;
     }
@@ -143,7 +146,7 @@ public sealed class ServerUpdate(ServerSettingAsset set, Action<float> addProgre
     {
         T? copy = null;
         if (File.Exists(_folder + name))
-            TryFile(_folder + name, file => copy = JsonUtil.FromJsonString<T>(Encoding.UTF8.GetString(SafeFile.Read(file, LargestList))));
+            TryFile(_folder + name, file => copy = JsonUtil.FromJsonString<T>(Encoding.UTF8.GetString(SafeFile.Read(file, OwnFiles.ResourceList.Bound))));
         return copy;
     }
 
