@@ -46,7 +46,7 @@ int Play(ParseResult options)
     {
         using var folder = new DataFolder(options.GetValue(dataFolder)!);
         using var window = GameWindow.Open();
-        using var ending = new EndOnSignal(folder.WriteLog);
+        using var ending = new EndWhenAsked(folder.WriteLog);
         using var app = new App(new AppOptions
         {
             DataFolder = folder.Path,
@@ -61,7 +61,7 @@ int Play(ParseResult options)
         ending.Run = app;
         app.ScreenSize = window.Size;
         GameContent.Start();
-        window.Play(app);
+        window.Play(app, ending.WindowClosed);
         if (app.ExitCode is null or 0 || app.ExitReason == null)
             return app.ExitCode ?? 0;
         fault = app.ExitReason;

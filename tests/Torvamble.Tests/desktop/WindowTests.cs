@@ -120,8 +120,10 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(" Error ", game.Log);
     }
 
-    [Fact]
-    public void A_signal_ends_a_start_that_a_huge_prize_list_holds_within_seconds_and_leaves_the_players_game()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("close")]
+    public void A_signal_or_a_closed_window_ends_a_start_that_a_huge_prize_list_holds_within_seconds_and_leaves_the_players_game(string ask)
     {
         _player.SkipTo(9, 9, 9, 8);
         _player.Quit();
@@ -139,8 +141,12 @@ public sealed class WindowTests : IDisposable
         File.Copy(_saveFile, save);
 
         using var game = new GameProcess(_display.Name, _player.DataFolder, "--settings", connected.SettingsFolder!, "--server", connected.Server!);
+        var pointer = new RealPointer(_display, game);
         game.WaitUntil(() => sent.IsSet, "the prize list");
-        game.Signal("TERM");
+        if (ask == "close")
+            pointer.Close();
+        else
+            game.Signal(ask);
 
         game.WaitForExit(TimeSpan.FromSeconds(5));
         Assert.Equal(9, InSave(() => PlayerData.TopCar, save));
