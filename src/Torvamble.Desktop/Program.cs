@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Torvamble.Content;
 using Torvamble.Desktop;
 using Torvamble.Host;
@@ -47,6 +46,7 @@ int Play(ParseResult options)
     {
         using var folder = new DataFolder(options.GetValue(dataFolder)!);
         using var window = GameWindow.Open();
+        using var ending = new EndWhenAsked(folder.WriteLog);
         using var app = new App(new AppOptions
         {
             DataFolder = folder.Path,
@@ -58,11 +58,10 @@ int Play(ParseResult options)
             Speaker = new Speaker(),
             Device = new DesktopDevice { SetClipboard = text => Sdl.ClipboardText = text, OpenBrowser = OpenBrowser },
         });
-        using var terminate = QuitOn(PosixSignal.SIGTERM, app);
-        using var interrupt = QuitOn(PosixSignal.SIGINT, app);
+        ending.Run = app;
         app.ScreenSize = window.Size;
         GameContent.Start();
-        window.Play(app);
+        window.Play(app, ending.WindowClosed);
         if (app.ExitCode is null or 0 || app.ExitReason == null)
             return app.ExitCode ?? 0;
         fault = app.ExitReason;
@@ -74,15 +73,9 @@ int Play(ParseResult options)
     }
 
     // The window has closed, so that only the box is left.
-    FailureBox.Show(fault);
+    FailureBox.Ask(fault);
     return 1;
 }
-
-static PosixSignalRegistration QuitOn(PosixSignal signal, App app) => PosixSignalRegistration.Create(signal, context =>
-{
-    context.Cancel = true;
-    app.Quit();
-});
 
 // The address is a program's argument, and never passes through a shell.
 static void OpenBrowser(Uri address)

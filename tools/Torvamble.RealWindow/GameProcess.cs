@@ -110,9 +110,11 @@ public sealed class GameProcess : IDisposable
     /// <param name="name">Such as "TERM" or "KILL".</param>
     public void Signal(string name) => Signal(_process, name);
 
+    /// <param name="within">How long the game may take; by default only a hang takes longer.</param>
     /// <returns>The exit code.</returns>
-    public int WaitForExit() =>
-        _process.WaitForExit(s_patience) ? _process.ExitCode : throw new PlaytestException($"The game did not end.\n{Log}");
+    public int WaitForExit(TimeSpan? within = null) =>
+        _process.WaitForExit(within ?? s_patience) ? _process.ExitCode
+            : throw new PlaytestException($"The game did not end within {(within ?? s_patience).TotalSeconds} s.\n{Log}");
 
     public void Dispose()
     {

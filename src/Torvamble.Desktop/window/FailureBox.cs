@@ -32,8 +32,9 @@ internal sealed class FailureBox
 
     private readonly Stream _input;
     private readonly string _message;
+    private readonly int _parent;
 
-    private FailureBox(Stream input, string message) => (_input, _message) = (input, message);
+    private FailureBox(Stream input, string message, int parent) => (_input, _message, _parent) = (input, message, parent);
 
     /// <summary>The box that the game that started this process asks for, or null for a start of the game itself.</summary>
     public static FailureBox? Asked()
@@ -45,21 +46,16 @@ internal sealed class FailureBox
         Environment.SetEnvironmentVariable(SecretVariable, null);
         if (!Console.IsInputRedirected)
             return null;
-        if (OperatingSystem.IsLinux())
-        {
-            // Set before the parent is looked at: a parent that has already gone is not this program any more. The signal is one
-            // that the box answers, by ending its group as well.
-            _ = Posix.prctl(Posix.SetParentDeathSignal, Posix.Terminate, 0, 0, 0);
-            if (!IsThisProgram(Posix.getppid()))
-                return null;
-        }
+        int parent = OperatingSystem.IsLinux() ? Posix.ParentId() : 0;
+        if (OperatingSystem.IsLinux() && !IsThisProgram(parent))
+            return null;
         var input = Console.OpenStandardInput();
         string[] lines = ReadLines(input, 2);
         if (lines is not [var told, var message] || !CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(told), Encoding.UTF8.GetBytes(secret)))
             return null;
         try
         {
-            return new FailureBox(input, Encoding.UTF8.GetString(Convert.FromBase64String(message)));
+            return new FailureBox(input, Encoding.UTF8.GetString(Convert.FromBase64String(message)), parent);
         }
         catch (FormatException)
         {
@@ -67,8 +63,8 @@ internal sealed class FailureBox
         }
     }
 
-    /// <summary>Shows the box in a copy of this program until it is answered or has been shown for a while.</summary>
-    public static void Show(string message)
+    /// <summary>Has a copy of this program show the box, until it is answered or has been shown for a while.</summary>
+    public static void Ask(string message)
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")) || !GameWindow.MayHaveDisplay)
             return;
@@ -99,7 +95,7 @@ internal sealed class FailureBox
         {
             // However the box went, killed or stopped included, the copy of it that the library forked goes with it.
             if (box != null && OperatingSystem.IsLinux())
-                _ = Posix.kill(-box.Id, Posix.Kill);
+                _ = Posix.Send(-box.Id, Posix.Kill);
             box?.Dispose();
         }
     }
@@ -107,18 +103,26 @@ internal sealed class FailureBox
     /// <summary>Shows the box until it is answered or the game closes its end of standard input, and returns the exit code.</summary>
     public int Show()
     {
-        bool leads = OperatingSystem.IsLinux() && Posix.setpgid(0, 0) == 0;
+        bool leads = OperatingSystem.IsLinux() && Posix.SetProcessGroup(0, 0) == 0;
         void End()
         {
             if (leads)
-                _ = Posix.kill(-Environment.ProcessId, Posix.Kill);
+                _ = Posix.Send(-Environment.ProcessId, Posix.Kill);
             Environment.Exit(0);
         }
 
-        // The game's end is told by the signal set above, and to a box that was stopped meanwhile by the hang-up that its
-        // group then gets; left to the system, that would end the box alone.
+        // The game's end is told by the signal set below, and to a box that was stopped meanwhile by the hang-up that its group
+        // then gets; left to the system, that would end the box alone.
         using var gameEnded = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => End());
         using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, _ => End());
+        if (OperatingSystem.IsLinux())
+        {
+            // Only now that this is known to be a box, since a start of the game keeps the signal too. A game that went before the
+            // signal was set has a new parent in its place, and has sent nothing.
+            _ = Posix.SetProcessOption(Posix.SetParentDeathSignal, Posix.Terminate, 0, 0, 0);
+            if (Posix.ParentId() != _parent)
+                End();
+        }
         var watch = new Thread(() =>
         {
             try
@@ -176,23 +180,5 @@ internal sealed class FailureBox
             // What was read so far is all there is.
         }
         return [.. lines];
-    }
-
-    /// <summary>The calls of Linux that tie the box to the game, the same on every processor.</summary>
-    private static class Posix
-    {
-        public const int SetParentDeathSignal = 1, Kill = 9, Terminate = 15;
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int prctl(int option, nuint value, nuint unused1, nuint unused2, nuint unused3);
-
-        [DllImport("libc")]
-        public static extern int getppid();
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int setpgid(int process, int group);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int kill(int process, int signal);
     }
 }

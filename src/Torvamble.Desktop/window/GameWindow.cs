@@ -91,7 +91,8 @@ public sealed class GameWindow : Xna.Game
             name => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)));
 
     /// <summary>Runs frames until the window is closed or the game quits.</summary>
-    public void Play(App app)
+    /// <param name="closedWhileHeld">Called on another thread when the window is closed during a frame that holds the main thread.</param>
+    public void Play(App app, Action? closedWhileHeld = null)
     {
         _app = app;
         WindowIcon.Set(Window.Handle);
@@ -104,9 +105,10 @@ public sealed class GameWindow : Xna.Game
         if (app.ExitCode != null)
             return;
         _trace = FrameTrace.FromEnvironment();
-        _inputAt = Stopwatch.GetTimestamp();
+        _frameBegan = _inputAt = Stopwatch.GetTimestamp();
         using (_trace)
         using (_events = new WindowEvents(app))
+        using (closedWhileHeld == null ? null : HeldClose.Watch(Window.Handle, () => Volatile.Read(ref _frameBegan), closedWhileHeld))
             Run();
     }
 

@@ -38,6 +38,18 @@ internal static class Sdl
         return SDL_GetCurrentDisplayMode(SDL_GetWindowDisplayIndex(window), mode) == 0 && mode[3] > 0 ? mode[3] : 60;
     }
 
+    /// <summary>The X11 connection and window of the window, or null where it is not drawn through X11.</summary>
+    public static (nint Display, nuint Window)? X11Window(nint window)
+    {
+        const int X11 = 2;
+        // The structure of SDL 2 begins with the version of its caller, and then names the system at byte 4 and its window at 8.
+        byte[] info = new byte[128];
+        SDL_GetVersion(info);
+        if (SDL_GetWindowWMInfo(window, info) == 0 || BitConverter.ToInt32(info, 4) != X11)
+            return null;
+        return ((nint)BitConverter.ToInt64(info, 8), (nuint)BitConverter.ToUInt64(info, 16));
+    }
+
     public static void SetIcon(nint window, byte[] rgba, int width, int height)
     {
         const uint Rgba32 = 0x16762004;
@@ -56,6 +68,8 @@ internal static class Sdl
     [DllImport(Library)] private static extern nint SDL_GetClipboardText();
     [DllImport(Library)] private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
     [DllImport(Library)] private static extern void SDL_free(nint memory);
+    [DllImport(Library)] private static extern void SDL_GetVersion([Out] byte[] version);
+    [DllImport(Library)] private static extern int SDL_GetWindowWMInfo(nint window, [In, Out] byte[] info);
     [DllImport(Library)] private static extern int SDL_GetWindowDisplayIndex(nint window);
     [DllImport(Library)] private static extern int SDL_GetCurrentDisplayMode(int display, [Out] int[] mode);
     [DllImport(Library)] private static extern void SDL_SetWindowIcon(nint window, nint surface);

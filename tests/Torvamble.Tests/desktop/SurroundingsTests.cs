@@ -93,15 +93,37 @@ public sealed class SurroundingsTests : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>A game started from a shell with the variable in its environment, which a box would inherit, plays on past the shell.</summary>
     [Fact]
-    public void The_box_variable_in_the_environment_of_a_start_shows_no_box_and_the_game_plays()
+    public void The_box_variable_in_the_environment_of_a_start_shows_no_box_and_the_game_outlives_the_shell_that_started_it()
     {
         using var display = new VirtualDisplay();
-        using var game = new GameProcess(display.Name, _folder, [], new Dictionary<string, string?> { ["TORVAMBLE_FAILURE_BOX"] = "Set by the player" });
+        var start = new ProcessStartInfo("sh", ["-c", "\"$0\" --data-dir \"$1\" >/dev/null 2>&1 & echo $!; read ended", GameProcess.BesideThis, _folder])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["TORVAMBLE_FAILURE_BOX"] = "Set by the player" },
+        };
+        using var shell = Process.Start(start)!;
+        int id = int.Parse(shell.StandardOutput.ReadLine()!, CultureInfo.InvariantCulture);
+        var game = Processes().Single(process => process.Id == id);
+        try
+        {
+            string log = Path.Combine(_folder, "log.txt"), save = Path.Combine(_folder, "s_Offline", "SV_Data.sv");
+            Within(s_patience, () => File.Exists(log) && File.ReadAllText(log).Contains("Showing Home"), "the home screen");
+            shell.StandardInput.Close();
+            shell.WaitForExit();
 
-        game.WaitForScene("Home");
-        game.Signal("TERM");
-        Assert.Equal(0, game.WaitForExit());
+            // A game that ends saves once on its way out; one that plays on saves again seconds later.
+            var saves = new HashSet<DateTime>();
+            Within(s_patience, () => saves.Add(File.GetLastWriteTimeUtc(save)) && saves.Count > 2 || !IsRunning((game.Id, game.Start)),
+                "two saves after the shell ended");
+            Assert.True(IsRunning((game.Id, game.Start)), "The game ended with the shell that started it.");
+        }
+        finally
+        {
+            Send("KILL", id);
+        }
     }
 
     /// <summary>The processes below one, each with its start time, by which a later process of the same id is told apart.</summary>

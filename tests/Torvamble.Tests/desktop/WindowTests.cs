@@ -1,3 +1,4 @@
+using System.Text;
 using GAME_LOGIC;
 using Torvamble.Content;
 using Torvamble.Playtest;
@@ -119,6 +120,39 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(" Error ", game.Log);
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("close")]
+    public void A_signal_or_a_closed_window_ends_a_start_that_a_huge_prize_list_holds_within_seconds_and_leaves_the_players_game(string ask)
+    {
+        _player.SkipTo(9, 9, 9, 8);
+        _player.Quit();
+        using var server = new TestServer(options => options with { Time = TimeProvider.System });
+        byte[] prizes = Encoding.UTF8.GetBytes($"{{\"prizes\":[{string.Join(',', Enumerable.Repeat("{}", 340_000))}]}}");
+        using var sent = new ManualResetEventSlim();
+        server.Override("Kesoli?o=rankcfg", async (context, _) =>
+        {
+            await context.Response.Body.WriteAsync(prizes);
+            sent.Set();
+        });
+        var connected = server.Connect(new AppOptions { DataFolder = _player.DataFolder });
+        string save = _saveFile.Replace("s_Offline", "s_" + connected.Server);
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        File.Copy(_saveFile, save);
+
+        using var game = new GameProcess(_display.Name, _player.DataFolder, "--settings", connected.SettingsFolder!, "--server", connected.Server!);
+        var pointer = new RealPointer(_display, game);
+        game.WaitUntil(() => sent.IsSet, "the prize list");
+        if (ask == "close")
+            pointer.Close();
+        else
+            game.Signal(ask);
+
+        game.WaitForExit(TimeSpan.FromSeconds(5));
+        Assert.Equal(9, InSave(() => PlayerData.TopCar, save));
+        Assert.DoesNotContain("does not load", game.Log);
+    }
+
     [Fact]
     public void A_second_copy_is_refused_and_a_killed_game_leaves_no_lock()
     {
@@ -186,13 +220,14 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Reads from a copy of the save as it is on the disk now.</summary>
-    private int InSave(Func<int> read)
+    /// <param name="save">Another save than the one of the game without a server, such as that of a server set.</param>
+    private int InSave(Func<int> read, string? save = null)
     {
         using var run = new CoreRun(options =>
         {
             string copy = _saveFile.Replace(_player.DataFolder, options.DataFolder);
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(_saveFile, copy);
+            File.Copy(save ?? _saveFile, copy);
             return options;
         });
         return read();
