@@ -32,10 +32,11 @@ internal sealed unsafe partial class HeldClose : IDisposable
         new Thread(Watch) { IsBackground = true, Name = "Held close" }.Start();
     }
 
+    /// <summary>Only on a 64-bit Linux, whose layout of a client message <see cref="Matches"/> reads.</summary>
     /// <param name="frameBegan">When the main thread last began a frame, as a timestamp of <see cref="Stopwatch"/>.</param>
     /// <param name="closed">Called once, on another thread, when the window was closed during a held frame.</param>
     public static HeldClose? Watch(nint window, Func<long> frameBegan, Action closed) =>
-        OperatingSystem.IsLinux() && Sdl.X11Window(window) is var (display, x11) ? new HeldClose(display, x11, frameBegan, closed) : null;
+        OperatingSystem.IsLinux() && Environment.Is64BitProcess && Sdl.X11Window(window) is var (display, x11) ? new HeldClose(display, x11, frameBegan, closed) : null;
 
     /// <summary>Before the window closes its connection.</summary>
     public void Dispose()
