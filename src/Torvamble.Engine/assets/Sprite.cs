@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Torvamble.Engine;
@@ -23,13 +24,19 @@ public sealed class Sprite(string name, Texture texture, int x, int y, int width
 /// <summary>The sprites of one atlas.</summary>
 public sealed class SpriteSet(string name, IReadOnlyList<Sprite> sprites) : Asset(name)
 {
+    /// <summary>Far more than an atlas of the largest size holds, as a downloaded one may be: the shipped ones hold at most some tens.</summary>
+    public const int MostSprites = 4096;
+
     public IReadOnlyList<Sprite> Sprites { get; } = sprites;
 
     internal static SpriteSet Parse(string name, byte[] index, Texture texture)
     {
         using var json = JsonDocument.Parse(index);
         float density = json.RootElement.GetProperty("Density").GetSingle();
-        return new SpriteSet(name, [.. json.RootElement.GetProperty("Sprites").EnumerateArray().Select(Read)]);
+        var sprites = json.RootElement.GetProperty("Sprites");
+        if (sprites.GetArrayLength() > MostSprites)
+            throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"it lists more than the {MostSprites:N0} sprites that an atlas may hold"));
+        return new SpriteSet(name, [.. sprites.EnumerateArray().Select(Read)]);
 
         Sprite Read(JsonElement entry)
         {

@@ -20,7 +20,10 @@ public static class Hostile
     // A save of a game of this kind is a few kilobytes; one that holds the huge balance is a megabyte.
     private const long LargestSave = 256 << 10;
 
-    private enum Reply { Flood, Trickle, Cut, Whole, Swollen, Prizes }
+    /// <summary>A prize list of this many empty prizes fits the bound of a reply's bytes, and is far past that of its count.</summary>
+    public const int ManyPrizes = 340_000;
+
+    private enum Reply { Flood, Trickle, Cut, Whole, Swollen, Prizes, ManyPrizes }
 
     public static Command Verb()
     {
@@ -76,7 +79,7 @@ public static class Hostile
                         if (context.Request.Path.Value == "/GameLoad" && Volatile.Read(ref swelling))
                             reply = Reply.Swollen;
                         else if (context.Request.Path.Value == "/Kesoli" && context.Request.Query["o"] == "rankcfg")
-                            reply = Reply.Prizes;
+                            reply = chance.Next(2) == 0 ? Reply.Prizes : Reply.ManyPrizes;
                         else if (Volatile.Read(ref hostile))
                             reply = (Reply)chance.Next(4);
                     }
@@ -89,7 +92,7 @@ public static class Hostile
                 var connected = host.Connect(new AppOptions { DataFolder = folder });
                 string[] online = ["--settings", connected.SettingsFolder!, "--server", connected.Server!];
                 long peak = 0;
-                int starts = 0, pictures = 0, balances = 0, texts = 0;
+                int starts = 0, pictures = 0, balances = 0, texts = 0, lists = 0;
                 for (var began = DateTime.UtcNow; DateTime.UtcNow - began < length; starts++)
                 {
                     // Every other start signs in, so that the cloud saves of its play meet the server's harm.
@@ -103,6 +106,7 @@ public static class Hostile
                     pictures += log.Contains($"The downloaded {OversizedPicture} does not decode (its ", StringComparison.Ordinal) ? 1 : 0;
                     balances += log.Contains("holds a number of", StringComparison.Ordinal) ? 1 : 0;
                     texts += log.Contains("characters long, more than", StringComparison.Ordinal) ? 1 : 0;
+                    lists += log.Contains("prize list holds more than", StringComparison.Ordinal) ? 1 : 0;
                     if (log.Contains("The save ", StringComparison.Ordinal) && log.Contains(" does not load", StringComparison.Ordinal))
                         throw new PlaytestException($"A save that the game wrote does not load.\n{log}");
                     var saves = Directory.GetFiles(data, "SV_Data.sv", SearchOption.AllDirectories);
@@ -111,7 +115,7 @@ public static class Hostile
                     output.WriteLine($"start {starts + 1}, hostile from {(fromStart ? "the start" : "the home screen")}, "
                         + $"{play.TotalSeconds:0} s of play: {run >> 20} MiB, {replies} replies so far");
                 }
-                return new HostileReport(plain, peak, starts, replies, pictures, balances, texts);
+                return new HostileReport(plain, peak, starts, replies, pictures, balances, texts, lists);
             }
             finally
             {
@@ -131,6 +135,7 @@ public static class Hostile
         Reply.Cut => HostileReplies.Cut(context, answer, 20),
         Reply.Swollen => HostileReplies.HugeBalance(context, answer, definitions),
         Reply.Prizes => HostileReplies.PrizesOfManyDigits(context),
+        Reply.ManyPrizes => HostileReplies.ManyEmptyPrizes(context, ManyPrizes),
         _ => answer(context),
     };
 
@@ -154,15 +159,17 @@ public static class Hostile
 /// <param name="PictureRefusals">Starts that refused the oversized picture that the resource update had fetched.</param>
 /// <param name="BalanceRefusals">Starts that refused a cloud save with a huge balance.</param>
 /// <param name="TextRefusals">Starts that refused a prize's text past its bound.</param>
-public sealed record HostileReport(long Plain, long Peak, int Starts, int Replies, int PictureRefusals, int BalanceRefusals, int TextRefusals)
+/// <param name="ListRefusals">Starts that refused a prize list past the bound of its count.</param>
+public sealed record HostileReport(
+    long Plain, long Peak, int Starts, int Replies, int PictureRefusals, int BalanceRefusals, int TextRefusals, int ListRefusals)
 {
     public double Ratio => (double)Peak / Plain;
 
     /// <summary>Within the bound of memory, and having met each of the answers that a check alone can stop.</summary>
-    public bool Passed => Ratio < Hostile.MostOverPlain && PictureRefusals > 0 && BalanceRefusals > 0 && TextRefusals > 0;
+    public bool Passed => Ratio < Hostile.MostOverPlain && PictureRefusals > 0 && BalanceRefusals > 0 && TextRefusals > 0 && ListRefusals > 0;
 
     public override string ToString() =>
         $"{Starts} starts, {Replies} replies: peak {Peak >> 20} MiB, {Ratio:0.00} times the {Plain >> 20} MiB of a plain launch; "
         + $"the oversized picture refused in {PictureRefusals} starts, the huge balance in {BalanceRefusals}, "
-        + $"the prizes' overlong texts in {TextRefusals}";
+        + $"the prizes' overlong texts in {TextRefusals}, the overlong prize list in {ListRefusals}";
 }

@@ -97,6 +97,19 @@ public static class HostileReplies
         await Write(context, body);
     }
 
+    /// <summary>A prize list of so many empty prizes, which fits the bound of a reply's bytes as one of three bytes a prize.</summary>
+    public static byte[] EmptyPrizes(int count) =>
+        System.Text.Encoding.UTF8.GetBytes("{\"prizes\":[" + string.Join(',', Enumerable.Repeat("{}", count)) + "]}");
+
+    /// <summary>Sends <see cref="EmptyPrizes"/>, of far more prizes than any ranking has.</summary>
+    public static async Task ManyEmptyPrizes(HttpContext context, int count)
+    {
+        byte[] body = EmptyPrizes(count);
+        context.Response.ContentType = "application/json";
+        context.Response.ContentLength = body.Length;
+        await Write(context, body);
+    }
+
     /// <summary>False once the client has gone.</summary>
     private static async Task<bool> Write(HttpContext context, ReadOnlyMemory<byte> bytes)
     {

@@ -37,6 +37,9 @@ public static partial class Manager
 
     public static void LoadPropertyDefine(byte[] data) => instance.LoadPropertyDefine(data);
 
+    /// <summary>The most rows that a save may bring of a table: bounded for one that a server fills, as the server's list is.</summary>
+    public static int MostRowsOf(int tableId) => tableId == RankRewardTableID ? ServerLists.Prizes : int.MaxValue;
+
     public static void DailyFlush() => instance.DailyFlush();
 
     /// <summary>A global of any package; 0 when it is missing or no 32-bit number.</summary>

@@ -58,8 +58,13 @@ public sealed class Package : BlobPart
 
     public IReadOnlyDictionary<string, int>? GetNameID(string name) => m_name2_name_ids.GetValueOrDefault(name);
 
-    /// <summary>Builds empty records and tables from a serialised <see cref="PackageDefine"/>. A repeated name or id throws.</summary>
-    public void LoadPropertyDefine(byte[] data) => Build(PackageDefine.Parser.ParseFrom(data));
+    /// <summary>
+    /// Builds empty records and tables from a serialised <see cref="PackageDefine"/>. A repeated name or id throws, and so does a list
+    /// past its bound, since definitions can be downloaded.
+    /// </summary>
+    public void LoadPropertyDefine(byte[] data) => Build(MessageLists.Fault(data, PackageDefine.Descriptor, "The definitions'") is { } fault
+        ? throw new InvalidDataException(fault)
+        : PackageDefine.Parser.ParseFrom(data));
 
     /// <summary>A new package of the same definitions, in which a save can be tried without harm.</summary>
     public Package CreateEmpty()
@@ -162,7 +167,7 @@ public sealed class Package : BlobPart
         {
             RegisterCellIDs(name, def);
             m_tables_defines[name] = m_tables_id_defines[def.Id] = def;
-            m_tables[name] = m_id_tables[def.Id] = new Table(def);
+            m_tables[name] = m_id_tables[def.Id] = new Table(def, Manager.MostRowsOf(def.Id)) { Name = name };
         }
     }
 

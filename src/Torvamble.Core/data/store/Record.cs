@@ -89,6 +89,17 @@ public sealed class Record : BlobPart
 
     public void Merger(byte[] blob) => Merger(new CodedInputStream(blob));
 
+    /// <summary>Reads past a row of a table as it is saved, its ID first, and keeps nothing of it.</summary>
+    public static void Skip(CodedInputStream input)
+    {
+        input.ReadInt32();
+        for (int left = input.ReadInt32(); left > 0; left--)
+        {
+            input.ReadInt32();
+            PEDObject.SkipNext(input);
+        }
+    }
+
     /// <summary>Loads cell ids and values until the stream ends.</summary>
     public void MergePropertyChange(CodedInputStream input)
     {

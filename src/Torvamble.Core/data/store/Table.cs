@@ -1,3 +1,4 @@
+using System.Globalization;
 using Google.Protobuf;
 using PED.Define;
 
@@ -7,7 +8,11 @@ namespace PED;
 public delegate void RecordAddEvent(Record r);
 
 /// <summary>The rows of one definition, in ascending order of their IDs.</summary>
-public sealed class Table(RecordDefine def) : BlobPart
+/// <param name="mostRows">
+/// For a table that a server fills, the most rows that a save may bring of it: a save that brings more keeps none of them, since the
+/// server sends them again, and the rest of the save loads.
+/// </param>
+public sealed class Table(RecordDefine def, int mostRows = int.MaxValue) : BlobPart
 {
     private const int DeleteRowCode = -2;
     private const int AddRowCode = -1;
@@ -17,6 +22,9 @@ public sealed class Table(RecordDefine def) : BlobPart
     public RecordAddEvent? OnAddRecord { get; set; }
 
     public RecordDefine Define { get; } = def;
+
+    /// <summary>As the definitions name it.</summary>
+    public string Name { get; init; } = "";
 
     public int Count => m_records.Count;
 
@@ -39,6 +47,9 @@ public sealed class Table(RecordDefine def) : BlobPart
     /// <summary>Adds a row with the lowest free ID.</summary>
     public Record AddRecord()
     {
+        // Rows of IDs from 0 up to one less than their count leave none free among them, as after a clear and rows added since.
+        if (Count == 0 || (m_records[0].ID == 0 && m_records[^1].ID == Count - 1))
+            return AddRecord(Count);
         int id = 0;
         while (id < Count && m_records[id].ID == id)
             id++;
@@ -96,7 +107,16 @@ public sealed class Table(RecordDefine def) : BlobPart
         foreach (var row in m_records.ToArray())
             row.OnDelete?.Invoke();
         Clear();
-        for (int left = input.ReadInt32(); left > 0; left--)
+        int count = input.ReadInt32();
+        if (count > mostRows)
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"The save holds {count:N0} rows of {Name}, more than the {mostRows:N0} that a server sends; they are left out until it sends them again."));
+            for (int left = count; left > 0; left--)
+                Record.Skip(input);
+            return;
+        }
+        for (int left = count; left > 0; left--)
             Find(input.ReadInt32(), true)!.Load(input);
     }
 

@@ -1,6 +1,10 @@
+using System.Text.Json.Serialization;
+using Util.Json;
+
 /// <summary>A resource list: the file hash text of each file by its relative path.</summary>
 public sealed class HashCheckFile
 {
+    [JsonConverter(typeof(FileListJson))]
     public OrderedDictionary<string, string> Infos = [];
 
     /// <summary>The hash text of a file, or "" when it is not listed.</summary>
@@ -27,3 +31,5 @@ public sealed class HashCheckFile
         }
     }
 }
+
+internal sealed class FileListJson() : BoundedMapJson(ServerLists.Files, "The resource list");

@@ -12,6 +12,7 @@ namespace Util.Json;
 [JsonSerializable(typeof(HashCheckFile))]
 [JsonSerializable(typeof(ServerUpdate.ResPackageVersionInfo))]
 [JsonSerializable(typeof(AccountManager.OpenConfig))]
+[JsonSerializable(typeof(AccountManager.OpenItem))]
 [JsonSerializable(typeof(ACTInfo))]
 [JsonSerializable(typeof(AppSessionStart))]
 [JsonSerializable(typeof(S2SEvent))]

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Serialization;
 using Message.Center;
 using PED;
 using Util;
@@ -58,8 +59,12 @@ public static partial class AccountManager
     public sealed class OpenConfig
     {
         public string appId = "";
+
+        [JsonConverter(typeof(PrizeListJson))]
         public List<OpenItem>? prizes;
     }
+
+    internal sealed class PrizeListJson() : BoundedListJson<OpenItem>(ServerLists.Prizes, "The server's prize list");
 
     /// <summary>The prize of the ranks from <see cref="prizeStart"/> to <see cref="prizeEnd"/>.</summary>
     public sealed class OpenItem

@@ -117,7 +117,15 @@ public static partial class HttpClientEx
     {
         sn.resp = exchange.Response ?? sn.resp;
         sn.ex = exchange.Error ?? sn.ex;
-        sn.success = exchange.IsOk && PB.FromBuff(exchange.Body, sn.res);
+        sn.success = exchange.IsOk && ListsFit(exchange.Body, sn.res) && PB.FromBuff(exchange.Body, sn.res);
+    }
+
+    private static bool ListsFit(byte[]? body, Google.Protobuf.IMessage? reply)
+    {
+        if (body == null || reply == null || MessageLists.Fault(body, reply.Descriptor, "The server's") is not { } fault)
+            return true;
+        Log.Error(fault);
+        return false;
     }
 
     private static async Task Fetch(HttpBodySession sn, Func<HttpRequestMessage> build, HttpLimits limits)

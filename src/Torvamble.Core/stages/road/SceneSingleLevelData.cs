@@ -10,6 +10,8 @@ public static class SceneSingleLevelData
     public static void Check(byte[] bytes)
     {
         var data = new Game.Scence.Data();
+        if (MessageLists.Fault(bytes, Game.Scence.Data.Descriptor, "The level's") is { } fault)
+            throw new InvalidDataException(fault);
         if (!Load(bytes, data) || data.Chunks.Count == 0)
             throw new InvalidDataException("it is no level file");
     }
