@@ -253,6 +253,8 @@ public sealed class RewardTests : IDisposable
         Assert.InRange(Gain(() => PlayerData.Coins, () => Take("WelcomeBackDialog/Watch")), income, income + income / 1000);
 
         int merges = Merges;
+        Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText("LevelUp", GetInt(Vars.Level), "Exp"));
+        Assert.True(GameDataOperation.CarCombineAddExp(1));
         Flow.Broadcast(GameEvents.LevelUp);
         Take("LevelUpDialog/Watch");
         Assert.Equal(2 * ExcelDataMgr.GetInt("LevelUp", GetInt(Vars.Level), "DiamondReward"), Merges - merges);

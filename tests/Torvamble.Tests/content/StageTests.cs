@@ -131,6 +131,16 @@ public sealed class StageTests : IDisposable
         int RaceBoxes() => Board.Slots.Count(slot => slot is { BoxID: BoxManager.BoxType.MultiRaceBoxID, CarID: 39 });
         Assert.Equal(1, RaceBoxes());
 
+        // Taken again, as a state entered twice would, the win pays nothing more.
+        var race = Scene.FindAll<Flow>().Single(flow => flow.FindState("Won")?.IsCurrent == true);
+        var again = new Flow("Again");
+        again.State("Take",
+            GAME_LOGIC.RaceBoxes.Claim(race.FindVariable<int>("Prize")!, race.FindVariable<string>("PrizeName")!,
+                race.FindVariable<bool>("Won")!).Take());
+        new GameObject("Again").With(again).Spawn();
+        _player.Step(2);
+        Assert.Equal((1, 100), (RaceBoxes(), PEDUtil.GetInt(Vars.MultiLevelID)));
+
         _player.Tap("Won/Watch");
         _player.WaitUntil(() => !Player.Sees("Won/Watch"), "the advert");
         Assert.Equal((4, 100), (RaceBoxes(), PEDUtil.GetInt(Vars.MultiLevelID)));
