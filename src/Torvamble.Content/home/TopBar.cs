@@ -23,7 +23,7 @@ public static class TopBar
                 .With(Ui.Text(() => PlayerData.Int(Vars.Level), level => Texts.Plain(level), Theme.Number with { Size = 28 }).At(0, -4, 56, 40)),
             Ui.Shape(Theme.Glass, 100).Named("Coins").At(Anchor.Top, -10, -50, 228, 70).With(
                 Ui.Text(CounterHold.Coins, Texts.Amount, Theme.Number).Named("Amount").At(12, 11, 170, 40),
-                Ui.Text(() => PlayerData.Text(Vars.GenCoinPerSecond), rate => Texts.Get("TEXT_PER_SECOND", Texts.Amount(rate)),
+                Ui.Text(CounterHold.Rate, rate => Texts.Get("TEXT_PER_SECOND", Texts.Amount(rate)),
                     Theme.Tag with { Size = 19, Color = Theme.Coins.Lighter(0.4f), Outline = 0 }).Named("Rate").At(12, -19, 170, 26)),
             Icon("coin", CoinIcon, 70),
             Ui.Shape(Theme.Glass, 100).Named("Diamonds").At(Anchor.Top, 208, -50, 126, 52).With(

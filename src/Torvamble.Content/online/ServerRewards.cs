@@ -45,7 +45,7 @@ public static class ServerRewards
         var items = AccountManager.g_info?.Rewards.SelectMany(reward => reward.Items).Where(item => item.Count > 0) ?? [];
         string won = string.Join("   ", items.Select(item => (RewardKind)item.TypeId switch
         {
-            RewardKind.Coins => Texts.With("coin", item.Count),
+            RewardKind.Coins => Texts.Coins(Texts.Plain((long)item.Count * AccountManager.StoredUnitsPerCoin)),
             RewardKind.IncomeMinutes or RewardKind.BonusIncomeMinutes => Texts.With("coins", Texts.Duration(item.Count * 60)),
             RewardKind.AutoMerges => Texts.With("auto_merge", item.Count),
             RewardKind.Announced => OnlineScreens.Points(item.Count),

@@ -45,6 +45,7 @@ public static class WheelDialog
         var index = flow.Int("Sector");
         var coins = flow.Text("Coins");
         var won = result = flow.Text("Won");
+        var paid = flow.Variable("Paid", default(Winnings));
 
         flow.State("Idle").On("Spin", "Charge");
         flow.State("Charge", WheelTurn.Claim().Take("Refused")).On("Refused", "Explain").Then("Draw");
@@ -62,7 +63,7 @@ public static class WheelDialog
         {
             string name = prize.ToString();
             draw.On(name, name);
-            flow.State(name, [.. hold.Paying(WheelTurn.Prize(sectors, index, coins).Take()), Act.Save()])
+            flow.State(name, [.. WheelTurn.Prize(sectors, index, coins, paid).Take(then: hold.Hold(paid)), Act.Save()])
                 .On(GameEvents.WheelRotateEnd, "Won" + name);
             FlowAction[] fly = effect is { } kind ? [Act.Fly(kind)] : [];
             flow.State("Won" + name, [hold.Release(), new SetVar<string>(won, Var.Of(tell)), Act.Play("win"), .. fly]).Then("Idle");

@@ -24,8 +24,8 @@ public static class EndlessStage
         var stage = new StageScene(Key, road);
         var flow = stage.Flow;
         var distance = flow.Int("Distance");
-        var coins = flow.Text("Coins");
-        var paidCoins = flow.Text("Paid");
+        var paid = flow.Text("Paid");
+        var ended = flow.Bool("Ended");
         var doubled = flow.Bool("Doubled");
         int bestBefore = PlayerData.Int(Vars.InfiniteDistance);
 
@@ -33,10 +33,10 @@ public static class EndlessStage
         road.Add(new LeaveOnQuit(flow));
         var revive = stage.Revive(EndlessPayout.ReviveAfterMetres, "Fallen", out var canRevive, leave: "Result");
         flow.State("Fallen", new If(canRevive, null, "GiveUp")).On("GiveUp", "Result").On(HomeScene.Key, "Result");
-        flow.State("Result", EndlessPayout.Claim(distance, coins, paidCoins).Take(then: [Act.Save(), Act.Play("reward")]));
+        flow.State("Result", EndlessPayout.Claim(distance, paid, ended).Take(then: [Act.Save(), Act.Play("reward")]));
 
         var twice = Ui.AdvertButton(Claims.Watch, "TEXT_DOUBLE")
-            .PayingForAdvert("LoopStage", EndlessPayout.Doubling(paidCoins, doubled), "TEXT_NOT_DUE");
+            .PayingForAdvert("LoopStage", EndlessPayout.Doubling(paid, ended, doubled), "TEXT_NOT_DUE");
         static string Metres(int count) => Texts.Get("TEXT_STAGE_METRES", count);
         GameObject Best(TextStyle style) => Ui.Text(() => PlayerData.Int(Vars.InfiniteDistance),
             best => Texts.Get(best > bestBefore && bestBefore > 0 ? "TEXT_STAGE_NEW_BEST" : "TEXT_STAGE_BEST", Metres(best)), style);
@@ -48,16 +48,13 @@ public static class EndlessStage
             stage.Ending("Fallen", "TEXT_STAGE_FELL", won: false,
                 Ui.Icon("heart", 220).At(0, 190).Pulsing(),
                 Ui.Text(() => (int)StageScene.Progress, Metres, Theme.Huge).At(0, 0, 600, 90),
-                revive.At(0, -178),
-                Ui.Button("GiveUp", Theme.Orange, "TEXT_STAGE_GIVE_UP").At(0, -290, 412, 96)),
+                StageScene.Buttons(revive, Ui.Button("GiveUp", Theme.Orange, "TEXT_STAGE_GIVE_UP").Sized(412, 96))),
             stage.Ending("Result", "TEXT_STAGE_DRIVEN", won: true,
                 Ui.Text(distance, Metres, Theme.Huge with { Size = 100 }).At(0, 230, 600, 130),
                 Best(Theme.Number).At(0, 140, 600, 50),
-                Ui.Text(() => (Coins: coins.Value, Twice: doubled.Value),
-                        paid => Texts.With("coins", paid.Twice ? Texts.Get("TEXT_STAGE_TWICE", paid.Coins) : paid.Coins), Theme.Huge)
-                    .Named("Coins").At(0, -10, 620, 100),
-                twice.At(0, -178, 412, 96).ShownWhen(() => !doubled.Value && coins.Value != "0"),
-                StageScene.Ways("TEXT_STAGE_RETRY")),
+                Ui.Text(paid, coins => Texts.With("coins", Texts.Amount(coins)), Theme.Huge).Named("Coins").At(0, -10, 620, 100),
+                StageScene.Buttons(twice.Sized(412, 96).ShownWhen(() => !doubled.Value && paid.Value is not ("" or "0")),
+                    StageScene.Ways("TEXT_STAGE_RETRY"))),
         ]);
     }
 

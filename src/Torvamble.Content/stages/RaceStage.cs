@@ -20,11 +20,12 @@ public static class RaceStage
         var flow = stage.Flow;
         var prize = flow.Int("Prize", 1);
         var prizeName = flow.Text("PrizeName", DesignTables.CarName(1));
-        var boxes = flow.Int("Boxes", 1);
+        var won = flow.Bool("Won");
+        var doubled = flow.Bool("Doubled");
 
         stage.Racing.On(StageEvents.SuccessFinish, "Win").On(StageEvents.Failed, "Lose").On(StageEvents.Dead, "Fall");
         var win = flow.Steps("Win",
-                RaceBoxes.Claim(prize, prizeName).Take(then:
+                RaceBoxes.Claim(prize, prizeName, won).Take(then:
                 [
                     Act.Save(),
                     EventScore.Report(EventPoints.PerRace),
@@ -32,7 +33,7 @@ public static class RaceStage
                     new Wait(StageScene.SecondsBeforeEnding),
                 ]))
             .Then("Won");
-        var won = flow.State("Won");
+        var ended = flow.State("Won");
         foreach (var (lose, lost) in (ReadOnlySpan<(string, string)>)[("Lose", "Lost"), ("Fall", "Fallen")])
         {
             flow.Steps(lose, Act.Play("fall"), new Wait(StageScene.SecondsBeforeEnding)).Then(lost);
@@ -40,22 +41,21 @@ public static class RaceStage
         }
 
         var more = Ui.AdvertButton(Claims.Watch, "TEXT_STAGE_FOUR_BOXES")
-            .PayingForAdvert("MultiStage", RaceBoxes.AdvertClaim(boxes), "TEXT_NOT_DUE");
+            .PayingForAdvert("MultiStage", RaceBoxes.AdvertClaim(won, doubled), "TEXT_NOT_DUE");
 
         return stage.With(
         [
             StageScene.ProgressDisplay(Texts.Get("TEXT_STAGE_RACE", race)),
-            Ui.Text(() => win.IsCurrent || won.IsCurrent || Leads(opponentPlace),
+            Ui.Text(() => win.IsCurrent || ended.IsCurrent || Leads(opponentPlace),
                     leads => Texts.Get(leads ? "TEXT_STAGE_FIRST" : "TEXT_STAGE_SECOND"), Theme.Title)
                 .Named("Place").At(Anchor.TopRight, -70, -62, 120, 70),
             PlayerMarker(),
             stage.Ending("Won", "TEXT_STAGE_WON", won: true,
                 Ui.Picture(() => prize.Value, CarPictures.Of).At(40, 150, 400, 320),
                 Ui.Icon("box_race", 170).At(-190, 50).Wobbling(),
-                Ui.Text(() => (Count: boxes.Value, Car: prizeName.Value),
-                    won => Texts.Get("TEXT_STAGE_PRIZE", won.Count, Texts.Get(won.Car)), Theme.Number).At(0, -80, 640, 50),
-                more.At(0, -178, 412, 96).ShownWhen(() => boxes.Value == 1),
-                StageScene.Ways("TEXT_STAGE_NEXT_RACE")),
+                Ui.Text(() => (Count: RaceBoxes.Paid(doubled.Value), Car: prizeName.Value),
+                    prize => Texts.Get("TEXT_STAGE_PRIZE", prize.Count, Texts.Get(prize.Car)), Theme.Number).At(0, -80, 640, 50),
+                StageScene.Buttons(more.Sized(412, 96).ShownWhen(() => !doubled.Value), StageScene.Ways("TEXT_STAGE_NEXT_RACE"))),
             Lost(stage, "Lost", "TEXT_STAGE_LOST", "TEXT_STAGE_LOST_HELP"),
             Lost(stage, "Fallen", "TEXT_STAGE_FELL", "TEXT_STAGE_FELL_HELP"),
         ], opponentPlace);
@@ -66,7 +66,7 @@ public static class RaceStage
         stage.Ending(state, titleKey, won: false,
             Ui.Icon("helmet", 220).At(0, 170).Wobbling(),
             Ui.Text(helpKey, Theme.Body with { Color = Color.White, Size = 30 }).At(0, -70, 560, 140),
-            StageScene.Ways("TEXT_STAGE_RETRY"));
+            StageScene.Buttons(StageScene.Ways("TEXT_STAGE_RETRY")));
 
     /// <summary>The road runs along +x and -z, so their difference measures the way driven.</summary>
     private static bool Leads(GameObject opponentPlace)

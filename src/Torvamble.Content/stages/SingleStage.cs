@@ -34,14 +34,13 @@ public static class SingleStage
             stage.Ending("Won", "TEXT_STAGE_FINISHED", won: true,
                 Ui.Icon("mode_race", 300).At(0, 140).Pulsing(0.03f, 2),
                 Ui.Literal(Texts.Get("TEXT_STAGE_LEVEL_DONE", level), Theme.Title).At(0, -100, 620, 70),
-                StageScene.Ways("TEXT_STAGE_NEXT_LEVEL")),
+                StageScene.Buttons(StageScene.Ways("TEXT_STAGE_NEXT_LEVEL"))),
             stage.Ending("Fallen", "TEXT_STAGE_FELL", won: false,
                 Ui.Icon("helmet", 190).At(0, 220).Wobbling(),
                 Ui.Text(() => (int)(StageScene.Progress * 100), percent => Texts.Get("TEXT_STAGE_REACHED", percent), Theme.Title)
                     .At(0, 70, 620, 70),
-                Ui.Column(16, revive, !EasedRetry.IsOffered ? null
-                    : Ui.Button("Easier", Theme.Teal, "TEXT_STAGE_EASIER").Sized(412, 96)).At(0, -122, 600, 208),
-                StageScene.Ways("TEXT_STAGE_RETRY")),
+                StageScene.Buttons(revive, !EasedRetry.IsOffered ? null : Ui.Button("Easier", Theme.Teal, "TEXT_STAGE_EASIER").Sized(412, 96),
+                    StageScene.Ways("TEXT_STAGE_RETRY"))),
         ]);
     }
 

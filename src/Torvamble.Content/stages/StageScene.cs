@@ -98,7 +98,16 @@ public sealed class StageScene
     /// <summary>The way home and a button to drive on, side by side.</summary>
     public static GameObject Ways(string againKey) => Ui.Row(16,
         Ui.GlyphButton(HomeScene.Key, Theme.Orange, "home").Sized(96, 96),
-        Ui.Button(Again, Theme.Confirm, againKey).Sized(300, 96)).At(0, -290, 600, 96);
+        Ui.Button(Again, Theme.Confirm, againKey).Sized(300, 96)).Sized(600, 96);
+
+    /// <summary>An ending's buttons in a column whose last stands in the same place on every ending. A button that is not offered
+    /// leaves no gap: those above it close up.</summary>
+    public static GameObject Buttons(params IEnumerable<GameObject?> buttons)
+    {
+        var column = Ui.Group("Buttons", buttons).With(new StackLayout { Spacing = 16, FitContent = true });
+        column.Rect.Set(Anchor.Centre, Anchor.Centre, Anchor.Bottom, new Vector2(0, -338), new Vector2(600, 0));
+        return column;
+    }
 
     /// <summary>An ending's button that puts the car back on the road for an advert, once in a drive and only past some progress.</summary>
     /// <param name="fallen">The state that offers it.</param>

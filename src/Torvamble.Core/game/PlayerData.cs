@@ -65,6 +65,14 @@ public static class PlayerData
             Set(name, 0);
     }
 
+    /// <summary>Pays coins and gives what the balance gained: near the bound that the balance stays within, less than the amount.</summary>
+    internal static BigInteger AddCoins(BigInteger amount)
+    {
+        var before = Coins;
+        Coins += amount;
+        return Coins - before;
+    }
+
     internal static bool TrySpendCoins(BigInteger price)
     {
         if (Coins < price)

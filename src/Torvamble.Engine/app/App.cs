@@ -30,6 +30,9 @@ public sealed class App : IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>How many times the run has come back from a pause, so far.</summary>
+    public int Returns { get; private set; }
+
     /// <summary>Set once the game has asked to quit; the host then stops its loop.</summary>
     public int? ExitCode { get; private set; }
 
@@ -146,7 +149,10 @@ public sealed class App : IDisposable
         IsPaused = paused;
         _lastFrameAt = Options.Clock.GetUtcNow();
         if (!paused)
+        {
             Time.SkipElapsed();
+            Returns++;
+        }
         World.Tell(component => component.OnPause(paused));
     }
 

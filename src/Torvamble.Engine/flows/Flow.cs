@@ -22,6 +22,9 @@ public sealed class Flow(string name) : Listed<Flow>
     private FlowState? _next;
     private int _entered;
     private bool _finishedRaised;
+
+    // An action has asked that nothing after it be entered, until its state is left or its reaction has run.
+    private bool _halted;
     private int _busy;
 
     public string Name { get; } = name;
@@ -168,12 +171,15 @@ public sealed class Flow(string name) : Listed<Flow>
         base.OnDisable();
         Leave();
         _current = _next = null;
+        _halted = false;
         _deferred?.Clear();
     }
 
     /// <summary>The nearest object, from this one upwards, with a machine that has a use for the event in some state.</summary>
     internal static GameObject? NearestListener(GameObject? obj, string eventName) =>
         obj == null || obj.GetAll<Flow>().Exists(flow => flow.Knows(eventName)) ? obj : NearestListener(obj.Parent, eventName);
+
+    internal void Halt() => _halted = true;
 
     /// <summary>An event from one of the machine's own actions. The first that has a transition wins.</summary>
     internal void Raise(string? eventName)
@@ -206,7 +212,7 @@ public sealed class Flow(string name) : Listed<Flow>
                 Leave();
                 _current = IsRunning ? next : null;
                 _next = null;
-                _finishedRaised = false;
+                (_finishedRaised, _halted) = (false, false);
             }
             else if (!EnterNextAction() && !RaiseFinished())
             {
@@ -259,8 +265,11 @@ public sealed class Flow(string name) : Listed<Flow>
     {
         if (_reactions != null && _reactions.TryGetValue(eventName, out var actions))
         {
-            for (int i = 0; i < actions.Length && IsRunning; i++)
+            bool halted = _halted;
+            _halted = false;
+            for (int i = 0; i < actions.Length && IsRunning && !_halted; i++)
                 Call(actions[i], static action => action.OnEnter());
+            _halted = halted;
         }
         string? target = _current?.Transitions.GetValueOrDefault(eventName) ?? _globalTransitions?.GetValueOrDefault(eventName);
         if (target == null || _next != null || !IsRunning)
@@ -272,7 +281,7 @@ public sealed class Flow(string name) : Listed<Flow>
 
     private bool EnterNextAction()
     {
-        if (_current is not { } state || _entered == state.ActionList.Length)
+        if (_halted || _current is not { } state || _entered == state.ActionList.Length)
             return false;
         if (state.InTurn && _entered > 0 && !state.ActionList[_entered - 1].IsFinished)
             return false;

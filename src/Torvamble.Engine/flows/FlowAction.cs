@@ -46,6 +46,10 @@ public abstract class FlowAction
     /// <summary>Sends an event to the action's own machine. Null or empty is no event.</summary>
     protected void Raise(string? name) => Flow.Raise(name);
 
+    /// <summary>Enters no action after this one in its state until the state is left, nor in the reaction that runs it: the
+    /// actions of a state are otherwise entered all at once.</summary>
+    protected void Halt() => Flow.Halt();
+
     /// <summary>Raises the event and finishes, without finishing a new visit that the event may have begun.</summary>
     protected void Finish(string? raise)
     {

@@ -105,7 +105,7 @@ public sealed class DamagedFileTests : IDisposable
         for (int length = 0; length <= whole.Length; length++)
         {
             File.WriteAllBytes(path, whole[..length]);
-            bool loaded = new SaveFile(path).Load(Manager.instance.CreateEmpty()) != null;
+            bool loaded = new SaveFile(path).Load(ReachableSave.Fault, Manager.instance.CreateEmpty()) != null;
             Assert.True(loaded == (length == whole.Length), $"{length} of {whole.Length} bytes");
             File.Delete(path + ".damaged-1");
         }

@@ -68,6 +68,19 @@ public sealed class HomeTests : IDisposable
         Assert.InRange(PlayerData.Coins - shown, 0, paid / 10); // what the board earned meanwhile, not the welcome again
     }
 
+    [Fact]
+    public void A_welcome_near_the_bound_of_the_balance_shows_what_it_paid_in_the_short_form()
+    {
+        _player.SkipTo(40, 40, 39, 38);
+        string largest = new('9', BigIntegerFormat.LongestAmount);
+        PEDUtil.Cell(Vars.BaseCoin).SetValue((BigInteger.Parse(largest) - 12345).ToString());
+        _player.Restart(TimeSpan.FromHours(1));
+        _player.WaitFor(Announcements.WelcomeBackKey);
+        _player.Step();
+        Assert.Equal((largest, "1234"), (PlayerData.Text(Vars.BaseCoin), _player.TextOf($"{Announcements.WelcomeBackKey}/Amount")));
+        Assert.Equal("1E36o", _player.TextOf("TopBar/Coins/Amount"));
+    }
+
     [Theory]
     [InlineData("minimised")]
     [InlineData("asleep")]

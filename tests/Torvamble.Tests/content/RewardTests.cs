@@ -151,23 +151,30 @@ public sealed class RewardTests : IDisposable
         Set(Vars.HongBao, 40 * WheelTurn.PacketsPerTurn);
         Open(WheelDialog.Key);
         var wheel = Scene.FindAll<Flow>().Single(flow => flow.Name == "Wheel");
-        (string Coins, string Diamonds) Counters() => (_player.TextOf("TopBar/Coins/Amount"), _player.TextOf("TopBar/Diamonds"));
-        (string, string) Shown(BigInteger coins, int diamonds) =>
-            (Texts.Amount(coins.ToString(CultureInfo.InvariantCulture)), Texts.Plain(diamonds));
+        (string Coins, string Diamonds, string Rate) Counters() =>
+            (_player.TextOf("TopBar/Coins/Amount"), _player.TextOf("TopBar/Diamonds"), _player.TextOf("TopBar/Coins/Rate"));
+        (string, string, string) Shown(BigInteger coins, int diamonds, BigInteger rate) =>
+            (Texts.Amount(coins.ToString(CultureInfo.InvariantCulture)), Texts.Plain(diamonds),
+                Texts.Get("TEXT_PER_SECOND", Texts.Amount(rate.ToString(CultureInfo.InvariantCulture))));
 
         HashSet<string> stopped = [];
-        while (!stopped.IsSupersetOf([nameof(WheelPrize.IncomeMinutes), nameof(WheelPrize.Diamonds)]))
+        while (!stopped.IsSupersetOf([nameof(WheelPrize.IncomeMinutes), nameof(WheelPrize.Diamonds), nameof(WheelPrize.SpeedUpMinutes)]))
         {
-            int diamonds = PlayerData.Diamonds;
+            // A speed-up that runs already would hide the prize's.
+            Cell(Vars.SpeedUpEndTime).SetValue(TimeStamp.Format(Clock.Now));
+            _player.Wait(0.5);
+            var (diamonds, rate) = (PlayerData.Diamonds, PlayerData.CoinRate);
             DoubleTap("Spin");
             _player.Wait(1);
             string prize = wheel.StateName!;
             var coins = BigInteger.Parse(wheel.FindVariable<string>("Coins")!.Value, CultureInfo.InvariantCulture);
-            Assert.Equal(Shown(PlayerData.Coins - coins, diamonds), Counters());
+            Assert.Equal(Shown(PlayerData.Coins - coins, diamonds, rate), Counters());
             if (prize == nameof(WheelPrize.IncomeMinutes))
-                Assert.NotEqual(Shown(PlayerData.Coins, PlayerData.Diamonds), Counters());
+                Assert.NotEqual(Shown(PlayerData.Coins, PlayerData.Diamonds, rate), Counters());
+            if (prize == nameof(WheelPrize.SpeedUpMinutes))
+                Assert.Equal(2 * rate, PlayerData.CoinRate);
             _player.Wait(6);
-            Assert.Equal(Shown(PlayerData.Coins, PlayerData.Diamonds), Counters());
+            Assert.Equal(Shown(PlayerData.Coins, PlayerData.Diamonds, PlayerData.CoinRate), Counters());
             stopped.Add(prize);
         }
 
@@ -179,7 +186,7 @@ public sealed class RewardTests : IDisposable
             _player.Wait(1);
         }
         _player.CloseDialogs();
-        Assert.Equal(Shown(PlayerData.Coins, PlayerData.Diamonds), Counters());
+        Assert.Equal(Shown(PlayerData.Coins, PlayerData.Diamonds, PlayerData.CoinRate), Counters());
     }
 
     [Fact]
@@ -253,6 +260,8 @@ public sealed class RewardTests : IDisposable
         Assert.InRange(Gain(() => PlayerData.Coins, () => Take("WelcomeBackDialog/Watch")), income, income + income / 1000);
 
         int merges = Merges;
+        Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText("LevelUp", GetInt(Vars.Level), "Exp"));
+        Assert.True(GameDataOperation.CarCombineAddExp(1));
         Flow.Broadcast(GameEvents.LevelUp);
         Take("LevelUpDialog/Watch");
         Assert.Equal(2 * ExcelDataMgr.GetInt("LevelUp", GetInt(Vars.Level), "DiamondReward"), Merges - merges);

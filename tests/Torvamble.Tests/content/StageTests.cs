@@ -108,6 +108,19 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void An_early_fall_offers_no_revive_and_the_buttons_below_it_close_up()
+    {
+        PEDUtil.Set(Vars.SingleLevelID, 9);
+        _player.Enter("Levels");
+        new Driver(_player).Drive(until: () => StageScene.Progress > 0.2f);
+        _player.WaitFor("Fallen/Easier");
+        _player.Wait(1);
+        Assert.False(Player.Sees("Fallen/Revive"));
+        float pitch = (96 + 16) * _player.App.ScreenSize.Y / 1280;
+        Assert.Equal(pitch, _player.WaitFor("Fallen/Easier").Rect.WorldCentre.Y - _player.WaitFor("Fallen/Again").Rect.WorldCentre.Y, 0.5f);
+    }
+
+    [Fact]
     public void A_road_that_cannot_be_laid_sends_the_player_home_with_a_message()
     {
         // A level file, but of a tile that the game does not have.
@@ -130,6 +143,16 @@ public sealed class StageTests : IDisposable
         _player.WaitFor("Won");
         int RaceBoxes() => Board.Slots.Count(slot => slot is { BoxID: BoxManager.BoxType.MultiRaceBoxID, CarID: 39 });
         Assert.Equal(1, RaceBoxes());
+
+        // Taken again, as a state entered twice would, the win pays nothing more.
+        var race = Scene.FindAll<Flow>().Single(flow => flow.FindState("Won")?.IsCurrent == true);
+        var again = new Flow("Again");
+        again.State("Take",
+            GAME_LOGIC.RaceBoxes.Claim(race.FindVariable<int>("Prize")!, race.FindVariable<string>("PrizeName")!,
+                race.FindVariable<bool>("Won")!).Take());
+        new GameObject("Again").With(again).Spawn();
+        _player.Step(2);
+        Assert.Equal((1, 100), (RaceBoxes(), PEDUtil.GetInt(Vars.MultiLevelID)));
 
         _player.Tap("Won/Watch");
         _player.WaitUntil(() => !Player.Sees("Won/Watch"), "the advert");
@@ -223,6 +246,7 @@ public sealed class StageTests : IDisposable
         _player.Tap("Result/Watch");
         _player.WaitUntil(() => !Player.Sees("Result/Watch"), "the advert");
         Assert.Equal(before + 2 * reward, PlayerData.Coins);
+        Assert.Equal(Texts.With("coins", Texts.Amount((2 * reward).ToString())), _player.TextOf("Result/Coins"));
         Assert.Empty(_player.Errors);
     }
 

@@ -13,7 +13,10 @@ public sealed class BigNumberTests : IDisposable
     [InlineData("19999999", "2m")]
     [InlineData("12340000000", "1.23b")]
     [InlineData("15000000000000000000000", "1.5z")]
-    [InlineData("25000000000000000000000000000000", "2500o")]
+    [InlineData("9999900000000000000000000000000", "999.99o")]
+    [InlineData("25000000000000000000000000000000", "2.5E3o")]
+    [InlineData("9999999999999999999999999999999999999999999999999999999999999999", "1E36o")]
+    [InlineData("12345000000000000000000000000000000000000", "1.23E12o")]
     [InlineData("-1000000005", "-100000000")]
     [InlineData("", "")]
     public void An_amount_shows_in_tenths_with_a_letter(string amount, string shown) =>

@@ -64,7 +64,7 @@ public sealed class PrizeFloodTests : IDisposable
             Assert.Equal(0, game.WaitForExit());
             Assert.True(ending.Elapsed < TimeSpan.FromSeconds(5), $"Ended {ending.Elapsed} after the signal");
         }
-        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(save), out _)
+        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(save), GAME_LOGIC.ReachableSave.Fault, out _)
             ?.GetRecord(PED.Manager.GlobalRecordID)![Vars.TopCarID].GetIntValue());
     }
 
@@ -87,7 +87,7 @@ public sealed class PrizeFloodTests : IDisposable
         Assert.True(old.Peak < 1.25 * plain.Peak, $"A peak of {old.Peak >> 20} MiB against {plain.Peak >> 20} MiB in a plain start");
         Assert.InRange(old.Save, 1, LargestSave);
         Assert.Contains("The save holds 340,000 rows of RankReward", old.Log);
-        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(save), out _)
+        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(save), GAME_LOGIC.ReachableSave.Fault, out _)
             ?.GetRecord(PED.Manager.GlobalRecordID)![Vars.TopCarID].GetIntValue());
     }
 

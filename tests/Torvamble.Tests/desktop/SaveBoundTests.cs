@@ -56,7 +56,7 @@ public sealed class SaveBoundTests : IDisposable
 
         Assert.Equal(unreached, File.ReadAllBytes(SavePath + OwnFiles.DamagedSuffix + "1"));
         Assert.Equal((PED.SaveOutcome.Loaded, TopCar), (PED.Manager.LoadOutcome, PlayerData.TopCar));
-        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(SavePath + OwnFiles.PreviousSuffix), out _)
+        Assert.Equal(TopCar, PED.Manager.instance.LoadCopy(File.ReadAllBytes(SavePath + OwnFiles.PreviousSuffix), ReachableSave.Fault, out _)
             ?.GetRecord(PED.Manager.GlobalRecordID)![Vars.TopCarID].GetIntValue());
     }
 
@@ -75,7 +75,7 @@ public sealed class SaveBoundTests : IDisposable
         string save = Path.Combine(_player.DataFolder, "s_" + connected.Server, "SV_Data.sv");
         _player.Quit();
 
-        string? SavedCode() => File.Exists(save) && PED.Manager.instance.LoadCopy(File.ReadAllBytes(save), out _) is { } copy
+        string? SavedCode() => File.Exists(save) && PED.Manager.instance.LoadCopy(File.ReadAllBytes(save), ReachableSave.Fault, out _) is { } copy
             && copy.GetTable(PED.Manager.RankRewardTableID) is [var prize] ? prize["gamePrizeCode"].GetStringValue() : null;
         using (var game = new GameProcess(_display.Name, _player.DataFolder, online))
         {

@@ -164,7 +164,7 @@ public sealed class ListBoundTests : OnlineTest
             Manager.RankRewardTable.AddRecord()["prizeName"].SetValue("p");
         byte[] old = Manager.instance.Save();
 
-        var copy = Manager.instance.LoadCopy(old, out string fault);
+        var copy = Manager.instance.LoadCopy(old, GAME_LOGIC.ReachableSave.Fault, out string fault);
         Assert.Equal((kept, 8, ""), (copy!.GetTable(Manager.RankRewardTableID)!.Count, Manager.GetLevel(copy), fault));
         Assert.Equal(prizes > kept ? 1 : 0, Run.LogLines.Count(line => line.Contains("more than the 1,000 that a server sends")));
     }

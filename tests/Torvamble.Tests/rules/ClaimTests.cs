@@ -48,4 +48,29 @@ public sealed class ClaimTests : IDisposable
         Assert.Equal(coins, CoinsFrom(CoinBag.Claim(bag, ""), CoinBag.Claim(bag, "")));
         Assert.True(Board.At(bag).IsEmpty);
     }
+
+    [Fact]
+    public void A_level_up_pays_its_reward_once_and_only_once_it_is_reached()
+    {
+        Assert.Equal(0, CoinsFrom(LevelUpReward.Claim()));
+
+        _run[Vars.Exp].SetValue(ExcelDataMgr.GetText(DesignTables.LevelUp, 1, "Exp"));
+        Assert.True(GameDataOperation.CarCombineAddExp(1));
+        var reward = ExcelDataMgr.GetBig(DesignTables.LevelUp, 2, "GoldReward");
+        Assert.Equal(reward, CoinsFrom(LevelUpReward.Claim(), LevelUpReward.Claim()));
+    }
+
+    [Fact]
+    public void Time_away_is_due_at_the_start_and_at_each_return_until_it_is_paid()
+    {
+        _run.Park(6, 6);
+        _run.StampAgo(Vars.Time, 3600);
+        Assert.Equal(PlayerData.CoinRate * 3600 / 10, CoinsFrom(TimeAway.Claim(0, ""), TimeAway.Claim(0, "")));
+        Assert.False(TimeAway.Claim(0, "").IsDue);
+
+        _run.App.Pause();
+        _run.Clock.Advance(TimeSpan.FromMinutes(10));
+        _run.App.Resume();
+        Assert.Equal(PlayerData.CoinRate * 600 / 10, CoinsFrom(TimeAway.Claim(0, ""), TimeAway.Claim(0, "")));
+    }
 }

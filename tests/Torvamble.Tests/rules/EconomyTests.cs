@@ -107,13 +107,18 @@ public sealed class EconomyTests : IDisposable
         Assert.Equal(2 * ExcelDataMgr.GetInt("LevelUp", 2, "DiamondReward"), _run.Int(Vars.AutoCombineNums));
     }
 
-    [Fact]
-    public void The_save_of_a_merge_banks_what_the_board_earned_away_from_it_as_every_save_does()
+    [Theory]
+    [InlineData("merge")]
+    [InlineData("older save action")]
+    public void The_save_of_a_merge_banks_what_the_board_earned_away_from_it_as_every_save_does(string save)
     {
         _run.Park(6);
         BoardAway.Leave();
         _run.Clock.Jump(TimeSpan.FromSeconds(100));
-        Assert.False(CarCombineAddExp(1));
+        if (save == "merge")
+            Assert.False(CarCombineAddExp(1));
+        else
+            _run.Perform(new PED_SaveData());
         Assert.Equal(RulesRun.Income(6) * 100, PlayerData.Amount(Vars.BoardAwayCoins));
         Assert.InRange(PlayerData.Since(Vars.Time)!.Value.TotalSeconds, 0, 1);
     }

@@ -68,7 +68,7 @@ public static class HostileReplies
         var reply = GameLoadRes.Parser.ParseFrom(whole.ToArray());
         var empty = new PED.Package();
         empty.LoadPropertyDefine(definitions);
-        byte[] copy = reply.Data.IsEmpty ? [] : empty.LoadCopy(reply.Data.ToByteArray(), out _)?.Save() ?? [];
+        byte[] copy = reply.Data.IsEmpty ? [] : empty.LoadCopy(reply.Data.ToByteArray(), GAME_LOGIC.ReachableSave.Fault, out _)?.Save() ?? [];
         reply.Data = ByteString.CopyFrom(SwollenSave.Of(definitions, copy, global =>
         {
             global[Vars.BaseCoin].SetValue("9" + new string('0', 999_999));

@@ -178,7 +178,7 @@ public static class Kills
     private static byte[]? Loadable(string save) => new[] { save, save + OwnFiles.PreviousSuffix }
         .Where(File.Exists)
         .Select(File.ReadAllBytes)
-        .FirstOrDefault(bytes => PED.Manager.instance.LoadCopy(bytes, out _) != null);
+        .FirstOrDefault(bytes => PED.Manager.instance.LoadCopy(bytes, GAME_LOGIC.ReachableSave.Fault, out _) != null);
 
     /// <summary>A start after a kill in the restore may find the damaged save still in its place, and say so.</summary>
     private static bool IsOfTheDamage(string error, Moment moment) =>

@@ -49,7 +49,7 @@ public sealed class PaceGame : IDisposable
     public static void CheckSaveLoadsAgain()
     {
         byte[] save = PED.Manager.instance.Save();
-        if (PED.Manager.instance.LoadCopy(save, out string fault) is not { } copy || !copy.Save().AsSpan().SequenceEqual(save))
+        if (PED.Manager.instance.LoadCopy(save, GAME_LOGIC.ReachableSave.Fault, out string fault) is not { } copy || !copy.Save().AsSpan().SequenceEqual(save))
             throw new PlaytestException($"The game's save does not load again as the game: {fault}");
     }
 

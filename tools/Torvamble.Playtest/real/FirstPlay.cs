@@ -126,6 +126,6 @@ public static class FirstPlay
 
         /// <summary>A figure of the save as it is on the disk now, or -1 while there is none that loads.</summary>
         private static int Saved(string save, Func<Package, int> read) =>
-            File.Exists(save) && Manager.instance.LoadCopy(File.ReadAllBytes(save), out _) is { } data ? read(data) : -1;
+            File.Exists(save) && Manager.instance.LoadCopy(File.ReadAllBytes(save), ReachableSave.Fault, out _) is { } data ? read(data) : -1;
     }
 }

@@ -43,6 +43,9 @@ internal static class RewardTour
         BoxManager.Instance.GenerateDrop();
         player.Screenshot("rewards-air-drop", 4);
         HomeTour.Visit(player, "AirDrop", "rewards-air-drop-prize");
+        // A level-up as a merge makes it, which is what makes its reward due.
+        PEDUtil.Cell(Vars.Exp).SetValue(ExcelDataMgr.GetText(DesignTables.LevelUp, PEDUtil.GetInt(Vars.Level), "Exp"));
+        GameDataOperation.CarCombineAddExp(1);
         Flow.Broadcast(GameEvents.LevelUp);
         player.WaitFor(Announcements.LevelUpKey);
         player.Screenshot("rewards-level-up");

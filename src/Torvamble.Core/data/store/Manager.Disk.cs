@@ -21,7 +21,8 @@ public static partial class Manager
             throw new InvalidOperationException("The player-data definitions are not loaded.");
         var file = CurrentFile(ProjectSettingManager.Instance);
         var shipped = ShippedDefinitions();
-        var loaded = shipped == null ? file.Load(instance) : file.Load(instance, shipped);
+        var loaded = shipped == null ? file.Load(GAME_LOGIC.ReachableSave.Fault, instance)
+            : file.Load(GAME_LOGIC.ReachableSave.Fault, instance, shipped);
         // A download must never cost the player the game.
         if (shipped != null && loaded != null && loaded.IsDefinedAs(shipped))
             Downloads.SetAside(ConstDefine.GlobalVarAssetName, "does not fit the save");

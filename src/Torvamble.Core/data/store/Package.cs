@@ -78,7 +78,8 @@ public sealed class Package : BlobPart
     public bool IsDefinedAs(Package other) => _define.Equals(other._define);
 
     /// <summary>A new package of the same definitions that holds the whole of a save; null, with the reason, for a damaged one.</summary>
-    public Package? LoadCopy(byte[] blob, out string fault)
+    /// <param name="judge">Why the game's rules refuse a save that reads; null for one that they accept.</param>
+    public Package? LoadCopy(byte[] blob, Func<Package, string?> judge, out string fault)
     {
         var copy = CreateEmpty();
         try
@@ -86,7 +87,7 @@ public sealed class Package : BlobPart
             copy.Load(blob);
             if (copy.LoadedBlocks < Math.Min(BlocksInEverySave, RecordNames.Count + TableNames.Count))
                 throw new InvalidDataException("it ends too early");
-            if (ReachableSave.Fault(copy) is { } unreachable)
+            if (judge(copy) is { } unreachable)
                 throw new InvalidDataException(unreachable);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)

@@ -31,9 +31,10 @@ public sealed class SaveFile(string path)
 
     /// <summary>
     /// A new package of the first definitions that the save, or else its previous copy, loads with, holding it; null if neither loads.
-    /// The packages given are left untouched. A copy that loads with none of them is moved aside.
+    /// The packages given are left untouched. A copy that loads with none of them, or that
+    /// <paramref name="judge"/> refuses, is moved aside.
     /// </summary>
-    public Package? Load(params Package[] packages)
+    public Package? Load(Func<Package, string?> judge, params Package[] packages)
     {
         string previous = Path + OwnFiles.PreviousSuffix;
         Outcome = System.IO.Path.Exists(Path) || System.IO.Path.Exists(previous) ? SaveOutcome.Lost : SaveOutcome.NoSave;
@@ -42,7 +43,7 @@ public sealed class SaveFile(string path)
         Package? loaded = null;
         foreach (string file in new[] { Path, previous }.Where(System.IO.Path.Exists))
         {
-            if ((loaded = TryLoad(file, packages)) != null)
+            if ((loaded = TryLoad(file, judge, packages)) != null)
             {
                 Outcome = file == Path ? SaveOutcome.Loaded : SaveOutcome.Restored;
                 break;
@@ -73,7 +74,7 @@ public sealed class SaveFile(string path)
         }
     }
 
-    private static Package? TryLoad(string file, Package[] packages)
+    private static Package? TryLoad(string file, Func<Package, string?> judge, Package[] packages)
     {
         string fault = "it has no definitions to load with";
         try
@@ -81,7 +82,7 @@ public sealed class SaveFile(string path)
             byte[] blob = Read(file);
             foreach (var package in packages)
             {
-                if (package.LoadCopy(blob, out fault) is { } copy)
+                if (package.LoadCopy(blob, judge, out fault) is { } copy)
                     return copy;
             }
         }

@@ -48,14 +48,14 @@ public static class BoardAway
     /// <summary>A run that starts elsewhere than on the board adds no time until the player leaves it: only what was banked is due.</summary>
     public static void Halt() => Cell(Vars.BoardAwaySince).SetValue("");
 
-    /// <summary>The player is back at the board: pays what it earned meanwhile, once. Returns the amount, in stored units.</summary>
+    /// <summary>The player is back at the board: pays what it earned meanwhile, once. Returns what the balance gained, in stored
+    /// units.</summary>
     public static BigInteger Return()
     {
         Bank();
         var earned = Amount(Vars.BoardAwayCoins);
         SetAmount(Vars.BoardAwayCoins, BigInteger.Zero);
         Cell(Vars.BoardAwaySince).SetValue("");
-        Coins += earned;
-        return earned;
+        return AddCoins(earned);
     }
 }

@@ -26,6 +26,7 @@ public static partial class GameDataOperation
             Add(Vars.Level, 1);
             AddParkNumber(ExcelDataMgr.GetInt(DesignTables.LevelUp, Level, "Parking"));
             Game.SDK.Ostra.OstraManager.SendEvent("level_up", "level", Level.ToText());
+            GAME_LOGIC.LevelUpReward.Owe();
             return true;
         }
         // At the last level the bar fills and stays full.

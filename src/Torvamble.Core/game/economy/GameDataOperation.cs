@@ -11,13 +11,8 @@ public static partial class GameDataOperation
 
     private const int FactorScale = 10000;
 
-    /// <summary>Returns the amount added.</summary>
-    public static string AddCoin(string Coins)
-    {
-        var amount = Util.Str.ParseBigInteger(Coins);
-        PlayerData.Coins += amount;
-        return amount.ToText();
-    }
+    /// <summary>Returns what the balance gained.</summary>
+    public static string AddCoin(string Coins) => PlayerData.AddCoins(Util.Str.ParseBigInteger(Coins)).ToText();
 
     public static string AddCoinByMinutes(int Minutes) => AddCoin(CoinsOfMinutes(Minutes).ToText());
 
@@ -31,7 +26,13 @@ public static partial class GameDataOperation
     public static void CalcCoinsGenPerSecond() => SetAmount(Vars.GenCoinPerSecond, RateOf(Board.Slots.Select(slot => slot.CarID)));
 
     /// <summary>What slots that hold these car levels (0 for none) earn in a second, now.</summary>
-    public static BigInteger RateOf(IEnumerable<int> cars)
+    public static BigInteger RateOf(IEnumerable<int> cars) => RateOf(cars, isSpeedUpNow());
+
+    /// <summary>What the board would earn in a second now had a speed-up not been given the last <paramref name="seconds"/>.</summary>
+    public static BigInteger RateWithoutSpeedUp(int seconds) =>
+        RateOf(Board.Slots.Select(slot => slot.CarID), SpeedUpLeft is { } left && left.TotalSeconds >= seconds);
+
+    private static BigInteger RateOf(IEnumerable<int> cars, bool speedingUp)
     {
         var sum = BigInteger.Zero;
         foreach (int car in cars)
@@ -40,7 +41,7 @@ public static partial class GameDataOperation
                 sum += GenerateGold(car);
         }
         sum = Scaled(sum, Cell(Vars.CarAddCoinBonus).GetFloatValue());
-        return isSpeedUpNow() ? sum * 2 : sum;
+        return speedingUp ? sum * 2 : sum;
     }
 
     /// <summary>What the board earned since the stamp Time, as stored; time away keeps the rule (<see cref="TimeAway.Coins"/>).</summary>

@@ -11,6 +11,9 @@ public static class TimeAway
 
     private const int Divisor = 10;
 
+    /// <summary>The last return whose time away has been paid: none yet, so the start of the run, return 0, is due.</summary>
+    private static readonly PerRun<int> s_returnPaid = new(() => -1);
+
     /// <summary>The car levels of the slots as the game was left, until their absence is paid.</summary>
     private static readonly PerRun<int[]?> s_boardLeft = new();
 
@@ -42,12 +45,16 @@ public static class TimeAway
         return coins;
     }
 
+    /// <summary>The start of the run or its return from a pause has not been paid yet.</summary>
+    public static bool IsDue => s_returnPaid.Value < App.Current.Returns;
+
     /// <summary>Pays the time since the last save, counts from now, and gives the board's earnings while another screen is
-    /// shown their own count again. It is due at every return: paid twice, it pays only the seconds in between.</summary>
+    /// shown their own count again. It is due once at the start and once at each return from a pause.</summary>
     /// <param name="seconds">Gets how long the player was away, uncapped.</param>
     /// <param name="coins">Gets what was paid, as stored.</param>
     public static RewardClaim Claim(Var<int> seconds, Var<string> coins) =>
-        new(() => true,
+        new(() => IsDue,
+            new Do(() => s_returnPaid.Value = App.Current.Returns),
             new SQ_GameLogic_IsNowX5CoinBonus(),
             new SQ_GameLogic_OffLineSeconds { OffLineSeconds = seconds },
             new SQ_GameLogic_AutoCalcOffLineCoinsAndUpdate { OffLineCoinsStr = coins },
@@ -57,5 +64,5 @@ public static class TimeAway
     /// <summary>Pays what a return paid once more, for an advert on its welcome, once.</summary>
     /// <param name="doubled">The welcome's own: false while it has not been doubled.</param>
     public static RewardClaim Doubling(Var<string> coins, Var<bool> doubled) =>
-        new(() => !doubled.Value, new SQ_GameLogic_AddCoinAction { Coins = coins }, new SetVar<bool>(doubled, true));
+        RewardClaim.Once(doubled, new SQ_GameLogic_AddCoinAction { Coins = coins });
 }

@@ -5,8 +5,8 @@ namespace GAME_LOGIC;
 /// <summary>The lucky wheel: a free turn a calendar day, each further one for red packets. A turn is paid as it starts.</summary>
 public static class WheelTurn
 {
-    /// <summary>A turn has been taken and its prize not yet paid.</summary>
-    private static readonly PerRun<bool> s_prizeOwed = new();
+    /// <summary>Whether the prize of the last turn has been paid. A run begins with no turn taken.</summary>
+    private static readonly PerRun<Var<bool>> s_prizePaid = new(() => new(true));
 
     public static int PacketsPerTurn => RewardTerms.Get(RewardTerms.WheelPacketsPerTurn);
 
@@ -26,26 +26,26 @@ public static class WheelTurn
             new SQ_GameLogic_AddHongBaoAction { HongBaos = Var.Of(() => -price.Value) },
             RewardClock.Add(Vars.ScoreWheelEnterCount, 1),
             RewardClock.Stamp(Vars.FreeSpinTime),
-            new Do(() => s_prizeOwed.Value = true));
+            new SetVar<bool>(s_prizePaid.Value, false));
     }
 
     /// <summary>Pays the sector that the wheel chose, once for each turn. <paramref name="coins"/> gets the coins of an income
-    /// prize, else "0".</summary>
-    public static RewardClaim Prize(WheelSector[] sectors, Var<int> sector, Var<string> coins)
+    /// prize, else "0", and <paramref name="won"/> all that it paid.</summary>
+    public static RewardClaim Prize(WheelSector[] sectors, Var<int> sector, Var<string> coins, Var<Winnings>? won = null)
     {
         Var<int> AmountOf(WheelPrize prize) => Var.Of(() => sectors[sector.Value].Prize == prize ? sectors[sector.Value].Amount : 0);
-        var speedUp = AmountOf(WheelPrize.SpeedUpMinutes);
-        return new(() => s_prizeOwed.Value,
-            new Do(() => s_prizeOwed.Value = false),
+        var (diamonds, speedUp) = (AmountOf(WheelPrize.Diamonds), AmountOf(WheelPrize.SpeedUpMinutes));
+        return RewardClaim.Once(s_prizePaid.Value,
             new SQ_GameLogic_CoinsByMinutes { Minutes = AmountOf(WheelPrize.IncomeMinutes), StoreValue = coins },
-            new SQ_GameLogic_AddCoinAction { Coins = coins },
-            new SQ_GameLogic_AddDiamondAction { Diamonds = AmountOf(WheelPrize.Diamonds) },
+            new Do(() => coins.Value = GameDataOperation.AddCoin(coins.Value)),
+            new SQ_GameLogic_AddDiamondAction { Diamonds = diamonds },
             RewardClock.Add(Vars.AutoCombineNums, AmountOf(WheelPrize.Merges)),
             // Not through the speed-up's action: zero seconds would stamp an ended speed-up anew.
             new Do(() =>
             {
                 if (speedUp.Value > 0)
                     GameDataOperation.SpeedUp(speedUp.Value * 60);
+                won?.Value = new Winnings(Util.Str.ParseBigInteger(coins.Value), diamonds.Value, speedUp.Value * 60);
             }));
     }
 }

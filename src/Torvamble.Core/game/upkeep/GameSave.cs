@@ -5,8 +5,11 @@ namespace GAME_LOGIC;
 /// be paid again as time away.</summary>
 public static class GameSave
 {
+    /// <summary>Before the player-data definitions are loaded, there is no game to save.</summary>
     public static void Save()
     {
+        if (!PED.Manager.IsDefined)
+            return;
         BoardAway.Bank();
         GameDataOperation.RefreshGVTimeToNow();
         PED.Manager.SaveDataToDisk();

@@ -78,7 +78,7 @@ public static partial class AccountManager
     /// <summary>The server's copy passes the checks of the save file, or the local game stays and this run does not save to the cloud.</summary>
     private static bool TakeServerCopy(GameLoadRes reply)
     {
-        if (Manager.instance.LoadCopy(reply.Data.ToByteArray(), out string fault) is not { } copy)
+        if (Manager.instance.LoadCopy(reply.Data.ToByteArray(), GAME_LOGIC.ReachableSave.Fault, out string fault) is not { } copy)
         {
             Log.Error($"The server's copy of the game does not load, so the game on this computer is kept: {fault}");
             return false;

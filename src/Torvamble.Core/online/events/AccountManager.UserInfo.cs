@@ -8,7 +8,7 @@ namespace Game;
 
 public static partial class AccountManager
 {
-    private const int StoredUnitsPerCoin = 10;
+    public const int StoredUnitsPerCoin = 10;
 
     /// <summary>The partner event's state as the server last told it; null until it has.</summary>
     public static UserInfo? g_info => s_state.Value.EventInfo;

@@ -46,8 +46,3 @@ public sealed class PED_CheckData : InstantAction
     }
 }
 
-/// <summary>Writes the save file.</summary>
-public sealed class PED_SaveData : InstantAction
-{
-    protected override void Run() => Manager.SaveDataToDisk();
-}

@@ -50,8 +50,21 @@ public static class BigIntegerFormat
         foreach (var (threshold, letter, divisor) in s_units)
         {
             if (shown > threshold)
-                return string.Format(CultureInfo.InvariantCulture, "{0:.##}{1}", (double)(shown / divisor) * 0.001, letter);
+                return Short((double)(shown / divisor) * 0.001, letter);
         }
         return Arithmetic.Text(shown);
+    }
+
+    // Past a thousand of the largest unit, the number in front of it keeps three figures and a power of ten, so that the amount
+    // stays as short as any other, in a counter and in a message alike: 64 nines show as 1E36o.
+    private static string Short(double count, char letter)
+    {
+        if (count < 1000)
+            return string.Format(CultureInfo.InvariantCulture, "{0:.##}{1}", count, letter);
+        int power = (int)Math.Floor(Math.Log10(count));
+        double figures = Math.Round(count / Math.Pow(10, power), 2);
+        if (figures >= 10)
+            (figures, power) = (figures / 10, power + 1);
+        return string.Format(CultureInfo.InvariantCulture, "{0:0.##}E{1}{2}", figures, power, letter);
     }
 }

@@ -13,8 +13,7 @@ public sealed class SQ_GameLogic_AddCoinAction : InstantAction
             ErrorProcess.Instance.ErrorLog("SQ_GameLogic_AddCoinAction Parse error,Coins value:" + Coins.Value);
             Log.Info("SQ_GameLogic_AddCoinAction Parse CarAddCoin Error " + Coins.Value);
         }
-        PlayerData.Coins += amount;
-        ReturnAddCoinStr.Value = "+" + BigIntegerFormat.BigIntegerToStringB(amount);
+        ReturnAddCoinStr.Value = "+" + BigIntegerFormat.BigIntegerToStringB(PlayerData.AddCoins(amount));
     }
 }
 

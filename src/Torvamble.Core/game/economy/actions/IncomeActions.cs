@@ -13,9 +13,7 @@ public sealed class SQ_GameLogic_CarAddCoinAction : InstantAction
             ErrorProcess.Instance.ErrorLog("SQ_GameLogic_CarAddCoinAction Car ID is 0");
             return;
         }
-        var gain = GameDataOperation.CoinsOfTick(CarID.Value);
-        PlayerData.Coins += gain;
-        ReturnAddCoinStr.Value = "+" + BigIntegerFormat.BigIntegerToStringB(gain);
+        ReturnAddCoinStr.Value = "+" + BigIntegerFormat.BigIntegerToStringB(PlayerData.AddCoins(GameDataOperation.CoinsOfTick(CarID.Value)));
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
+using PED;
 
-namespace PED;
+namespace GAME_LOGIC;
 
 /// <summary>
 /// What no play of the game reaches, which a save that reads must not hold. A game begins at level 1 with car 1, levels and cars only
@@ -9,9 +10,6 @@ namespace PED;
 /// </summary>
 public static class ReachableSave
 {
-    // The shipped cars. A downloaded table may add more, never take the player's away; the save has a price for each car it knew.
-    private const int ShippedCars = 50;
-
     private static readonly string[] s_globalCounts = [Vars.NewCommerGiftCount];
     private static readonly string[] s_priceCounts = ["BuyTimes", "GetTimes"];
 
@@ -21,7 +19,8 @@ public static class ReachableSave
         string? fault = null;
         if (package.GetRecord(Manager.GlobalRecordID) is { } global)
         {
-            int cars = Math.Max(ShippedCars, package.GetTable(Manager.CarPriceTableID)?.Rows.Max(row => Int(row, "CarID")) ?? 0);
+            // A downloaded table may add cars, never take the player's away; the save has a price for each car it knew.
+            int cars = Math.Max(Board.HighestTopCar, package.GetTable(Manager.CarPriceTableID)?.Rows.Max(row => Int(row, "CarID")) ?? 0);
             if (Int(global, Vars.Level) is < 1 and var level)
                 return Says(Vars.Level, level, "a game begins at level 1");
             if (Int(global, Vars.TopCarID) is { } top && (top < 1 || top > cars))
