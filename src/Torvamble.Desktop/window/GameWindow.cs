@@ -51,6 +51,9 @@ public sealed class GameWindow : Xna.Game
             GraphicsProfile = Gpu.GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = Gpu.DepthFormat.None,
         };
+        // Otherwise the window library clears all of the window whenever drawing returns to it, which every frame covers anyway.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = Gpu.RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
