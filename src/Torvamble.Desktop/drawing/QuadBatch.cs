@@ -155,9 +155,10 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         return (hash.ToHashCode(), new Box(low.X, low.Y, high.X, high.Y).Within(clip));
     }
 
-    /// <summary>Copies a picture of the target's size onto it, pixel on pixel, as one quad.</summary>
+    /// <summary>Copies a picture onto all of the target as one quad: pixel on pixel where they are the same size, else stretched.</summary>
     public void Copy(Gpu.Texture2D picture)
     {
+        var viewport = device.Viewport;
         var (width, height) = (picture.Width, picture.Height);
         ReadOnlySpan<(Vector2 Point, Vector2 Uv)> corners = [(new(0, height), new(0, 0)), (new(width, height), new(1, 0)), (new(width, 0), new(1, 1)), (new(0, 0), new(0, 1))];
         for (int i = 0; i < 4; i++)
@@ -166,11 +167,11 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         device.DepthStencilState = Gpu.DepthStencilState.None;
         device.RasterizerState = _scissored;
         device.BlendState = Gpu.BlendState.Opaque;
-        device.SamplerStates[0] = Gpu.SamplerState.PointClamp;
+        device.SamplerStates[0] = viewport.Width == width && viewport.Height == height ? Gpu.SamplerState.PointClamp : Gpu.SamplerState.LinearClamp;
         _effect.Texture = picture;
         _effect.TextureEnabled = true;
         _effect.CurrentTechnique.Passes[0].Apply();
-        device.ScissorRectangle = new Xna.Rectangle(0, 0, width, height);
+        device.ScissorRectangle = viewport.Bounds;
         device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _corners, 0, 4, s_indexes, 0, 2);
     }
 

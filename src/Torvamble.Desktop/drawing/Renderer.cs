@@ -70,7 +70,8 @@ internal sealed class Renderer : IDisposable
         _device.SetRenderTarget(picture);
         _quads.Flush(width, height, Xna.Color.Black, regions);
         _device.SetRenderTarget(null);
-        // The window's own buffer holds nothing certain after it has been shown, so all of the picture goes to it.
+        // The window's own buffer holds nothing certain after it has been shown, so all of the picture goes to it, stretched where
+        // the window is larger than what the game draws.
         _quads.Copy(picture);
         EndFrame();
         return true;
