@@ -24,7 +24,7 @@ internal sealed class GpuTextures : IDisposable
     private readonly ScenePainter _scene;
     private readonly TexturePool _pool;
     private readonly GpuCache<Texture, Gpu.Texture2D> _uploaded;
-    private readonly Target _studio = new();
+    private readonly Target _studio = Target.View();
 
     /// <summary>Few and small: the sprites that are drawn larger than the rest of their atlas, as a whole level of it.</summary>
     private readonly Dictionary<(Texture Texture, Piece Piece), Gpu.Texture2D> _pieces = [];
