@@ -15,7 +15,7 @@ internal sealed class GpuTextures : IDisposable
     /// A model's picture changes with the code that builds and draws it. A build of unchanged code keeps the identities of its
     /// assemblies, so their pictures stay.
     /// </summary>
-    private static readonly UploadCache.Key s_modelKey = UploadCache.Key.Of([
+    private static readonly KeptTexture.Key s_modelKey = KeptTexture.Key.Of([
         .. ((Type[])[typeof(App), typeof(Torvamble.Content.GameContent), typeof(GpuTextures), typeof(Gpu.GraphicsDevice)])
             .SelectMany(type => type.Assembly.ManifestModule.ModuleVersionId.ToByteArray()),
     ]);
@@ -87,9 +87,9 @@ internal sealed class GpuTextures : IDisposable
     {
         var key = texture switch
         {
-            PngTexture png when png.Width * png.Height >= LargePicture => UploadCache.Key.Of(png.Png),
+            PngTexture png when png.Width * png.Height >= LargePicture => KeptTexture.Key.Of(png.Png),
             ModelPicture => s_modelKey,
-            _ => default(UploadCache.Key?),
+            _ => default(KeptTexture.Key?),
         };
         if (key is not { } cacheKey || _cache == null)
             return Make(texture, keep: null);
@@ -100,14 +100,14 @@ internal sealed class GpuTextures : IDisposable
         return coarse ? Coarsened(Make(texture, keep, coarse: true), texture, cacheKey) : Make(texture, keep);
     }
 
-    private Gpu.Texture2D Coarsened(Gpu.Texture2D uploaded, Texture texture, UploadCache.Key key)
+    private Gpu.Texture2D Coarsened(Gpu.Texture2D uploaded, Texture texture, KeptTexture.Key key)
     {
         uploaded.Tag = new QuadBatch.Coarse(texture.Width, texture.Height, () => Sharpen(texture), piece => Cut(texture, key, piece));
         return uploaded;
     }
 
     /// <summary>From the kept copy, which the upload has written; null if there is none.</summary>
-    private Gpu.Texture2D? Cut(Texture texture, UploadCache.Key key, Piece piece)
+    private Gpu.Texture2D? Cut(Texture texture, KeptTexture.Key key, Piece piece)
     {
         if (_pieces.TryGetValue((texture, piece), out var cut))
             return cut;
