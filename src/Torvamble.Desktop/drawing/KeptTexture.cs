@@ -24,7 +24,7 @@ internal static class KeptTexture
     private static readonly byte[] s_kind = [.. s_stem, .. "0003"u8];
 
     /// <summary>Kind, name, key, width and height; the hashes of the blocks follow.</summary>
-    private static readonly int s_headerSize = s_kind.Length + LongestName + UploadCache.Key.Size + 2 * sizeof(int);
+    private static readonly int s_headerSize = s_kind.Length + LongestName + Key.Size + 2 * sizeof(int);
 
     /// <summary>The file's name for a texture's, or null for a name unfit for a file, since a picture's name can come from downloaded tables.</summary>
     public static string? FileName(string name) => IsPlain(name) ? name + Suffix : null;
@@ -50,7 +50,7 @@ internal static class KeptTexture
             && kind[s_stem.Length..].IndexOfAnyExceptInRange((byte)'0', (byte)'9') < 0;
     }
 
-    public static byte[] Header(string name, UploadCache.Key key, int width, int height)
+    public static byte[] Header(string name, Key key, int width, int height)
     {
         byte[] header = new byte[s_headerSize];
         var rest = header.AsSpan();
@@ -58,8 +58,8 @@ internal static class KeptTexture
         System.Text.Encoding.ASCII.GetBytes(name, rest.Slice(s_kind.Length, LongestName));
         rest = rest[(s_kind.Length + LongestName)..];
         key.Bytes.CopyTo(rest);
-        BinaryPrimitives.WriteInt32LittleEndian(rest[UploadCache.Key.Size..], width);
-        BinaryPrimitives.WriteInt32LittleEndian(rest[(UploadCache.Key.Size + sizeof(int))..], height);
+        BinaryPrimitives.WriteInt32LittleEndian(rest[Key.Size..], width);
+        BinaryPrimitives.WriteInt32LittleEndian(rest[(Key.Size + sizeof(int))..], height);
         return header;
     }
 
@@ -129,6 +129,15 @@ internal static class KeptTexture
 
     /// <summary>Seeded with the block's number, so that a block found in another's place fails too.</summary>
     public static ulong Hash(ReadOnlySpan<byte> block, long number) => XxHash3.HashToUInt64(block, number);
+
+    /// <summary>Sixteen bytes that name what a texture was made from, which its kept file carries in its header.</summary>
+    public readonly record struct Key(byte[] Bytes)
+    {
+        public const int Size = 16;
+
+        /// <summary>Tells apart sources that nobody has made to collide; a cryptographic hash would load a library of some megabytes for it.</summary>
+        public static Key Of(ReadOnlySpan<byte> source) => new(XxHash128.Hash(source));
+    }
 
     /// <summary>A kept file that fails its check.</summary>
     public sealed class DamageException(string message) : IOException(message);

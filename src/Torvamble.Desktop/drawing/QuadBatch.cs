@@ -5,7 +5,7 @@ namespace Torvamble.Desktop;
 
 /// <summary>
 /// Collects textured quads in window pixels, y upwards, and draws them in as few calls as their textures allow.
-/// Collecting touches no GPU state, so render targets can be drawn to meanwhile.
+/// Collecting touches no GPU state, so render targets can be drawn to meanwhile; the painter chooses each texture's level first.
 /// </summary>
 internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 {
@@ -19,6 +19,12 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     /// <summary>Coarser levels would blend neighbouring sprites of an atlas.</summary>
     public const int CoarsestLevel = 2;
+
+    /// <summary>
+    /// The tag of a texture that lacks the finest level of a larger one, and so is half its size, which is sampled a level less
+    /// deep. Where every pixel spans more than two texels of the larger one it draws the same, for a quarter of the memory.
+    /// </summary>
+    public static readonly object LacksFinestLevel = new();
 
     private readonly Gpu.SamplerState _clamped = Sampler(Gpu.TextureAddressMode.Clamp, CoarsestLevel);
     private readonly Gpu.SamplerState _repeated = Sampler(Gpu.TextureAddressMode.Wrap, CoarsestLevel);
@@ -38,9 +44,6 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// <summary>The texture repeats in the quads that follow.</summary>
     public bool Repeat { get; set; }
 
-    /// <summary>The texture coordinates of the sprite that the quads that follow draw parts of; null for the whole texture.</summary>
-    public Box? Sprite { get; set; }
-
     /// <summary>The quads that follow hide what is below them, so they are drawn without reading it.</summary>
     public bool Opaque { get; set; }
 
@@ -54,7 +57,6 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     public void Add(Gpu.Texture2D? texture, Box box, Box uv, Color top, Color bottom)
     {
         var (upper, lower) = (Premultiplied(top), Premultiplied(bottom));
-        (texture, uv) = Sharp(texture, box, uv);
         BeginQuad(texture);
         Vertex(new(box.Left, box.Top), new(uv.Left, uv.Top), upper);
         Vertex(new(box.Right, box.Top), new(uv.Right, uv.Top), upper);
@@ -65,7 +67,6 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
     /// <summary>A triangle of the box, with its corners as fractions from the bottom left.</summary>
     public void AddTriangle(Gpu.Texture2D? texture, Box box, Box uv, Color color, Vector2 a, Vector2 b, Vector2 c)
     {
-        (texture, uv) = Sharp(texture, box, uv);
         BeginQuad(texture);
         foreach (var corner in (ReadOnlySpan<Vector2>)[a, b, c, c])
             Vertex(Inside(box, corner), Inside(uv, corner), Premultiplied(color));
@@ -108,7 +109,7 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
                 if (opaque != run.Opaque)
                     device.BlendState = (opaque = run.Opaque) == true ? Gpu.BlendState.Opaque : Gpu.BlendState.AlphaBlend;
                 device.ScissorRectangle = scissor;
-                bool coarse = run.Texture?.Tag is Coarse;
+                bool coarse = run.Texture?.Tag == LacksFinestLevel;
                 device.SamplerStates[0] = run.Repeat ? coarse ? _repeatedCoarse : _repeated : coarse ? _clampedCoarse : _clamped;
                 _effect.Texture = run.Texture;
                 _effect.TextureEnabled = run.Texture != null;
@@ -155,9 +156,10 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         return (hash.ToHashCode(), new Box(low.X, low.Y, high.X, high.Y).Within(clip));
     }
 
-    /// <summary>Copies a picture of the target's size onto it, pixel on pixel, as one quad.</summary>
+    /// <summary>Copies a picture onto all of the target as one quad: pixel on pixel where they are the same size, else stretched.</summary>
     public void Copy(Gpu.Texture2D picture)
     {
+        var viewport = device.Viewport;
         var (width, height) = (picture.Width, picture.Height);
         ReadOnlySpan<(Vector2 Point, Vector2 Uv)> corners = [(new(0, height), new(0, 0)), (new(width, height), new(1, 0)), (new(width, 0), new(1, 1)), (new(0, 0), new(0, 1))];
         for (int i = 0; i < 4; i++)
@@ -166,11 +168,11 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         device.DepthStencilState = Gpu.DepthStencilState.None;
         device.RasterizerState = _scissored;
         device.BlendState = Gpu.BlendState.Opaque;
-        device.SamplerStates[0] = Gpu.SamplerState.PointClamp;
+        device.SamplerStates[0] = viewport.Width == width && viewport.Height == height ? Gpu.SamplerState.PointClamp : Gpu.SamplerState.LinearClamp;
         _effect.Texture = picture;
         _effect.TextureEnabled = true;
         _effect.CurrentTechnique.Passes[0].Apply();
-        device.ScissorRectangle = new Xna.Rectangle(0, 0, width, height);
+        device.ScissorRectangle = viewport.Bounds;
         device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _corners, 0, 4, s_indexes, 0, 2);
     }
 
@@ -185,32 +187,6 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         MaxMipLevel = coarsest,
         MipMapLevelOfDetailBias = -0.5f,
     };
-
-    /// <summary>
-    /// Whether a pixel of the box may span at most two texels of the uv box, and so be drawn from a texture's finest level.
-    /// A turn can shorten a pixel's span in texels by up to a factor of the square root of two; a margin covers rounding.
-    /// </summary>
-    internal static bool ShowsFinestLevel(Matrix3x2 transform, Box box, Box uv, int width, int height)
-    {
-        const float Margin = 1.05f;
-        float across = Vector2.TransformNormal(new Vector2(box.Width, 0), transform).Length() / MathF.Abs(uv.Width * width);
-        float down = Vector2.TransformNormal(new Vector2(0, box.Height), transform).Length() / MathF.Abs(uv.Height * height);
-        float texelsInPixel = Math.Max(1 / across, 1 / down);
-        bool turned = transform.M12 != 0 || transform.M21 != 0;
-        return !(texelsInPixel > 2 * Margin * (turned ? MathF.Sqrt(2) : 1));
-    }
-
-    /// <summary>
-    /// A coarse texture where it draws exactly as the whole one would; otherwise the sprite's piece of the whole one, or where there is
-    /// none, the whole one. A repeating texture wraps round the whole one.
-    /// </summary>
-    private (Gpu.Texture2D? Texture, Box Uv) Sharp(Gpu.Texture2D? texture, Box box, Box uv)
-    {
-        if (texture?.Tag is not Coarse coarse || !ShowsFinestLevel(Transform, box, uv, coarse.Width, coarse.Height))
-            return (texture, uv);
-        var piece = Piece.Around(Sprite ?? uv, coarse.Width, coarse.Height);
-        return !Repeat && coarse.Cut(piece) is { } cut ? (cut, piece.Within(uv, coarse.Width, coarse.Height)) : (coarse.Whole(), uv);
-    }
 
     /// <summary>Whether the first quad is opaque and upright, and spans the whole target.</summary>
     private bool FirstCovers(int width, int height)
@@ -298,14 +274,6 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
 
     private void Vertex(Vector2 point, Vector2 uv, Xna.Color color) =>
         _vertices[_count++] = new(new Vector3(Vector2.Transform(point, Transform), 0), color, uv);
-
-    /// <summary>
-    /// Marks a texture that lacks the finest level of a larger one, and so is half its size. Where every pixel spans more than two
-    /// texels of the larger one it draws the same, for a quarter of the memory.
-    /// </summary>
-    /// <param name="Width">Of the larger one.</param>
-    /// <param name="Cut">The piece of the larger one with all its levels, or null if it cannot be had.</param>
-    public sealed record Coarse(int Width, int Height, Func<Gpu.Texture2D> Whole, Func<Piece, Gpu.Texture2D?> Cut);
 
     private record struct Run(Gpu.Texture2D? Texture, Box Clip, bool Repeat, bool Opaque, int First, int Quads);
 }

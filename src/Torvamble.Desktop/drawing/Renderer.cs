@@ -14,16 +14,16 @@ internal sealed class Renderer : IDisposable
     private readonly GlyphAtlas _glyphs;
     private readonly UiPainter _ui;
     private readonly ScenePainter _scene;
-    private readonly GpuCache<Camera, Target> _views = new(_ => new Target(), idleFrames: 30);
-    private readonly Target _mainView = new();
-    private readonly KeptPicture _picture = new();
+    private readonly GpuCache<Camera, Target> _views = new(_ => Target.View(), idleFrames: 30);
+    private readonly Target _mainView = Target.View();
+    private readonly Target _picture = Target.Picture();
     private readonly Changes _changes = new();
     private App? _run;
     private string? _shownScene;
     private int _framesToSettle;
 
     /// <summary>Whether cameras whose pictures are ambient shoot in the frame being collected.</summary>
-    private bool _ambientIsDue = true;
+    private bool _ambientViewsShoot = true;
 
     public Renderer(Gpu.GraphicsDevice device)
     {
@@ -39,7 +39,7 @@ internal sealed class Renderer : IDisposable
     public GpuTextures Textures { get; }
 
     /// <summary>What the window shows since the last frame drawn.</summary>
-    public Gpu.RenderTarget2D? Picture => _picture.Target;
+    public Gpu.RenderTarget2D? Picture => _picture.Current;
 
     /// <summary>
     /// Draws the frame into the kept picture of the window and copies that to the window. A whole frame draws all of it again;
@@ -51,7 +51,7 @@ internal sealed class Renderer : IDisposable
         var (width, height) = Begin(app);
         if (!_picture.Fits(width, height))
             _changes.RedrawAll();
-        _ambientIsDue = whole || ambientIsDue || _changes.WholeIsDue;
+        _ambientViewsShoot = whole || ambientIsDue || _changes.WholeIsDue;
         _changes.Begin(whole);
         ReadOnlySpan<Xna.Rectangle> regions;
         using (app.SmoothPoses())
@@ -66,11 +66,12 @@ internal sealed class Renderer : IDisposable
             EndFrame();
             return false;
         }
-        var picture = _picture.Sized(_device, width, height);
+        var picture = _picture.Sized(_device, width, height, out _);
         _device.SetRenderTarget(picture);
         _quads.Flush(width, height, Xna.Color.Black, regions);
         _device.SetRenderTarget(null);
-        // The window's own buffer holds nothing certain after it has been shown, so all of the picture goes to it.
+        // The window's own buffer holds nothing certain after it has been shown, so all of the picture goes to it, stretched where
+        // the window is larger than what the game draws.
         _quads.Copy(picture);
         EndFrame();
         return true;
@@ -159,36 +160,11 @@ internal sealed class Renderer : IDisposable
         _quads.Add(target, box, new Box(0, 1, 1, 0), tint, tint);
 
         // A camera that shoots makes its graphic differ, and so the frame draws; a fresh one draws all, as the target is new.
-        bool shoots = fresh || !ambient || _ambientIsDue;
+        bool shoots = fresh || !ambient || _ambientViewsShoot;
         if (shoots)
             _scene.Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
         if (fresh)
             _changes.RedrawAll();
         return shoots;
-    }
-
-    /// <summary>What the window shows, kept between frames so that a frame may draw only what has changed.</summary>
-    private sealed class KeptPicture : IDisposable
-    {
-        private Gpu.RenderTarget2D? _target;
-
-        public Gpu.RenderTarget2D? Target => _target;
-
-        public bool Fits(int width, int height) => _target?.Width == width && _target.Height == height;
-
-        public Gpu.RenderTarget2D Sized(Gpu.GraphicsDevice device, int width, int height)
-        {
-            if (Fits(width, height))
-                return _target!;
-            Dispose();
-            return _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, Gpu.DepthFormat.None, 0,
-                Gpu.RenderTargetUsage.PreserveContents);
-        }
-
-        public void Dispose()
-        {
-            _target?.Dispose();
-            _target = null;
-        }
     }
 }

@@ -7,6 +7,9 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
 
     private readonly List<Canvas> _canvases = [];
 
+    /// <summary>The texture coordinates of the sprite that the quads being added draw parts of; null for the whole texture.</summary>
+    private Box? _sprite;
+
     public GpuCache<TextLabel, TextLayout> Layouts { get; } = new(_ => new TextLayout(), idleFrames: 200);
 
     public void Paint()
@@ -101,7 +104,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
     private void PaintImage(Image image, Box box, Color top, Color bottom)
     {
         var sprite = image.Sprite;
-        var texture = sprite == null ? null : renderer.Textures[sprite.Texture];
+        var texture = sprite?.Texture;
         var uv = sprite == null ? s_wholeTexture : UvOf(sprite);
         if (sprite != null && image.KeepAspect)
         {
@@ -111,26 +114,26 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         var offset = image.Material?.TextureOffset ?? default;
         uv = new Box(uv.Left + offset.X, uv.Bottom - offset.Y, uv.Right + offset.X, uv.Top - offset.Y);
         quads.Repeat = offset != default;
-        quads.Sprite = sprite == null ? null : UvOf(sprite);
+        _sprite = sprite == null ? null : UvOf(sprite);
 
         float amount = Maths.Clamp01(image.FillAmount);
         if (image.Fill == ImageFill.Radial)
             PaintSector(texture, box, uv, top, amount);
         else if (image.Fill != ImageFill.None)
-            quads.Add(texture, Filled(box), Filled(uv), top, bottom);
+            Add(texture, Filled(box), Filled(uv), top, bottom);
         else if (sprite is { Border: > 0 })
             PaintSliced(texture, image, box, uv, top, bottom);
         else
-            quads.Add(texture, box, uv, top, bottom);
+            Add(texture, box, uv, top, bottom);
         quads.Repeat = false;
-        quads.Sprite = null;
+        _sprite = null;
 
         Box Filled(Box whole) => image.Fill == ImageFill.Horizontal
             ? whole with { Right = whole.Left + whole.Width * amount }
             : whole with { Top = whole.Bottom + whole.Height * amount };
     }
 
-    private void PaintSliced(Gpu.Texture2D? texture, Image image, Box box, Box uv, Color top, Color bottom)
+    private void PaintSliced(Texture? texture, Image image, Box box, Box uv, Color top, Color bottom)
     {
         var sprite = image.Sprite!;
         float border = Math.Min(sprite.Border / sprite.Density * image.BorderScale, Math.Min(box.Width, box.Height) / 2);
@@ -144,15 +147,16 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
             var lower = Color.Lerp(bottom, top, (ys[y] - box.Bottom) / box.Height);
             var upper = Color.Lerp(bottom, top, (ys[y + 1] - box.Bottom) / box.Height);
             for (int x = 0; x < 3; x += image.Hollow && y == 1 ? 2 : 1)
-                quads.Add(texture, new Box(xs[x], ys[y], xs[x + 1], ys[y + 1]), new Box(us[x], vs[y], us[x + 1], vs[y + 1]), upper, lower);
+                Add(texture, new Box(xs[x], ys[y], xs[x + 1], ys[y + 1]), new Box(us[x], vs[y], us[x + 1], vs[y + 1]), upper, lower);
         }
     }
 
-    private void PaintSector(Gpu.Texture2D? texture, Box box, Box uv, Color color, float amount)
+    private void PaintSector(Texture? texture, Box box, Box uv, Color color, float amount)
     {
         const float Eighth = 1f / 8;
+        var (drawn, at) = Level(texture, box, uv);
         for (float turn = 0; turn < amount; turn += Eighth)
-            quads.AddTriangle(texture, box, uv, color, new Vector2(0.5f), OnEdge(turn), OnEdge(Math.Min(amount, turn + Eighth)));
+            quads.AddTriangle(drawn, box, at, color, new Vector2(0.5f), OnEdge(turn), OnEdge(Math.Min(amount, turn + Eighth)));
 
         static Vector2 OnEdge(float turn)
         {
@@ -180,9 +184,19 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
         }
         foreach (var (sprite, place) in layout.Pictures)
         {
-            quads.Sprite = UvOf(sprite);
-            quads.Add(renderer.Textures[sprite.Texture], place, UvOf(sprite), faded, faded);
+            _sprite = UvOf(sprite);
+            Add(sprite.Texture, place, UvOf(sprite), faded, faded);
         }
-        quads.Sprite = null;
+        _sprite = null;
     }
+
+    /// <summary>Adds a quad of a picture at the level that it shows, which may upload it or read its kept copy.</summary>
+    private void Add(Texture? texture, Box box, Box uv, Color top, Color bottom)
+    {
+        var (drawn, at) = Level(texture, box, uv);
+        quads.Add(drawn, box, at, top, bottom);
+    }
+
+    private (Gpu.Texture2D? Texture, Box Uv) Level(Texture? texture, Box box, Box uv) =>
+        texture == null ? (null, uv) : renderer.Textures.ForQuad(texture, quads.Transform, box, uv, _sprite, quads.Repeat);
 }

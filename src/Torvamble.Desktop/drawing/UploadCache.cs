@@ -1,5 +1,3 @@
-using System.IO.Hashing;
-
 namespace Torvamble.Desktop;
 
 /// <summary>
@@ -20,7 +18,7 @@ internal sealed class UploadCache
 
     /// <summary>A cached copy of the texture, or null if there is none that fits.</summary>
     /// <param name="coarse">Leaves out the finest level: the texture is half the size, and its levels are the original's from the second on.</param>
-    public Gpu.Texture2D? Find(TexturePool pool, string name, int width, int height, Key key, bool coarse = false) =>
+    public Gpu.Texture2D? Find(TexturePool pool, string name, int width, int height, KeptTexture.Key key, bool coarse = false) =>
         Reading(name, width, height, key, file =>
         {
             if (!coarse)
@@ -30,7 +28,7 @@ internal sealed class UploadCache
         });
 
     /// <summary>A piece of the cached copy's finest level as a texture of its own with every level, or null if there is no copy that fits.</summary>
-    public Gpu.Texture2D? Cut(TexturePool pool, string name, int width, int height, Key key, Piece piece) =>
+    public Gpu.Texture2D? Cut(TexturePool pool, string name, int width, int height, KeptTexture.Key key, Piece piece) =>
         Reading(name, width, height, key, file =>
         {
             byte[] rgba = new byte[4 * piece.Width * piece.Height];
@@ -46,7 +44,7 @@ internal sealed class UploadCache
     /// A file that becomes the cached copy once every level has been written to it in order; null for a name unfit for a file, and
     /// when the folder has no room for it (<see cref="TextureFolder.RoomFor"/>).
     /// </summary>
-    public Entry? Begin(string name, int width, int height, Key key)
+    public Entry? Begin(string name, int width, int height, KeptTexture.Key key)
     {
         long levels = KeptTexture.LevelsSize(width, height), size = KeptTexture.FileSize(levels);
         if (KeptTexture.FileName(name) is not { } fileName || _folder.RoomFor(fileName, size) is not { } path)
@@ -54,7 +52,7 @@ internal sealed class UploadCache
         return new Entry(_folder, fileName, new KeptTextureWriter(path, KeptTexture.Header(name, key, width, height), levels), size);
     }
 
-    private Gpu.Texture2D? Reading(string name, int width, int height, Key key, Func<KeptTexture.Reader, Gpu.Texture2D> read)
+    private Gpu.Texture2D? Reading(string name, int width, int height, KeptTexture.Key key, Func<KeptTexture.Reader, Gpu.Texture2D> read)
     {
         if (KeptTexture.FileName(name) is not { } fileName || _folder.PathOf(fileName) is not { } path)
             return null;
@@ -110,15 +108,6 @@ internal sealed class UploadCache
             texture.Dispose();
             throw;
         }
-    }
-
-    /// <summary>Sixteen bytes that name what a texture was made from.</summary>
-    public readonly record struct Key(byte[] Bytes)
-    {
-        public const int Size = 16;
-
-        /// <summary>Tells apart sources that nobody has made to collide; a cryptographic hash would load a library of some megabytes for it.</summary>
-        public static Key Of(ReadOnlySpan<byte> source) => new(XxHash128.Hash(source));
     }
 
     /// <summary>The levels of one texture on their way to the folder (<see cref="KeptTextureWriter"/>).</summary>

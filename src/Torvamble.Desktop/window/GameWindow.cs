@@ -35,7 +35,8 @@ public sealed class GameWindow : Xna.Game
     private App? _app;
     private TimeSpan _shortestFrame;
     private long _frameBegan;
-    private (string Scene, Vector2 Size) _shown;
+    private Vector2 _largestSize;
+    private (string Scene, Vector2 Size, Vector2 Drawn) _shown;
     private long _inputTaken;
     private long _inputAt;
     private long _ambientAt;
@@ -51,6 +52,9 @@ public sealed class GameWindow : Xna.Game
             GraphicsProfile = Gpu.GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = Gpu.DepthFormat.None,
         };
+        // Otherwise the window library clears all of the window whenever drawing returns to it, which every frame covers anyway.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = Gpu.RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
@@ -74,6 +78,7 @@ public sealed class GameWindow : Xna.Game
             window._graphics.SynchronizeWithVerticalRetrace = size == null;
             window.RunOneFrame();
             Sdl.SDL_SetWindowMinimumSize(window.Window.Handle, (int)SmallestSize.X, (int)SmallestSize.Y);
+            _ = window.HoldWithinSizes();
             return window;
         }
         catch (Exception e) when (e is not SurroundingsException)
@@ -84,6 +89,12 @@ public sealed class GameWindow : Xna.Game
     }
 
     public Vector2 Size => new(Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    /// <summary>
+    /// What the game draws, in pixels: the window's size, scaled down to fit within the largest screen, so that what its pictures
+    /// and views take is bounded whatever the window's size. A larger window shows it stretched.
+    /// </summary>
+    private Vector2 DrawingSize => Fitted(Size, Vector2.Max(Sdl.LargestDisplay, SmallestSize));
 
     // Asked first, because the system's libraries print complaints of their own while SDL searches in vain.
     internal static bool MayHaveDisplay => !OperatingSystem.IsLinux()
@@ -107,7 +118,7 @@ public sealed class GameWindow : Xna.Game
         _trace = FrameTrace.FromEnvironment();
         _frameBegan = _inputAt = Stopwatch.GetTimestamp();
         using (_trace)
-        using (_events = new WindowEvents(app))
+        using (_events = new WindowEvents(app, () => Size))
         using (closedWhileHeld == null ? null : HeldClose.Watch(Window.Handle, () => Volatile.Read(ref _frameBegan), closedWhileHeld))
             Run();
     }
@@ -154,9 +165,12 @@ public sealed class GameWindow : Xna.Game
         else
         {
             _app.Resume();
-            HoldToSmallestSize();
-            if (_app.ScreenSize != Size)
-                _app.ScreenSize = Size;
+            // A window that is set back shows this frame at its new size.
+            if (!HoldWithinSizes())
+                SuppressDraw();
+            var drawn = DrawingSize;
+            if (_app.ScreenSize != drawn)
+                _app.ScreenSize = drawn;
             _app.Frame();
             Plan();
         }
@@ -183,12 +197,29 @@ public sealed class GameWindow : Xna.Game
             SuppressDraw();
     }
 
-    /// <summary>Only a window manager keeps to the window's minimum: without one, the window is set back to it.</summary>
-    private void HoldToSmallestSize()
+    /// <summary>
+    /// The window keeps within twice the largest screen each way, so that it may span two screens, because the driver's buffer
+    /// behind it follows its size at four bytes a pixel. Only a window manager keeps to the window's bounds: without one, the
+    /// window is set back within them.
+    /// </summary>
+    /// <returns>Whether the window was within them.</returns>
+    private bool HoldWithinSizes()
     {
-        var size = Vector2.Max(Size, SmallestSize);
-        if (size != Size)
-            Sdl.SDL_SetWindowSize(Window.Handle, (int)size.X, (int)size.Y);
+        var largest = Vector2.Max(2 * Sdl.LargestDisplay, SmallestSize);
+        if (largest != _largestSize)
+            Sdl.SDL_SetWindowMaximumSize(Window.Handle, (int)(_largestSize = largest).X, (int)largest.Y);
+        var size = Vector2.Clamp(Size, SmallestSize, largest);
+        if (size == Size)
+            return true;
+        Sdl.SDL_SetWindowSize(Window.Handle, (int)size.X, (int)size.Y);
+        return false;
+    }
+
+    /// <summary>A window's size scaled down, if need be, to fit within a bound, in whole pixels.</summary>
+    private static Vector2 Fitted(Vector2 window, Vector2 bound)
+    {
+        float scale = Math.Min(1, Math.Min(bound.X / window.X, bound.Y / window.Y));
+        return Vector2.Clamp(Vector2.Round(window * scale), Vector2.One, bound);
     }
 
     protected override void Draw(Xna.GameTime gameTime)
@@ -215,10 +246,11 @@ public sealed class GameWindow : Xna.Game
         _drawnAt = Stopwatch.GetTimestamp();
         _trace?.Drawn(_drawing.ToString(), _inputTaken);
         base.EndDraw();
-        if (_app == null || _events == null || _shown == (Scene.Name, _app.ScreenSize))
+        if (_app == null || _events == null || _shown == (Scene.Name, Size, _app.ScreenSize))
             return;
-        _shown = (Scene.Name, _app.ScreenSize);
-        Log.Info($"Showing {_shown.Scene} at {_shown.Size.X} x {_shown.Size.Y}.");
+        _shown = (Scene.Name, Size, _app.ScreenSize);
+        Log.Info(_shown.Size == _shown.Drawn ? $"Showing {_shown.Scene} at {_shown.Size.X} x {_shown.Size.Y}."
+            : $"Showing {_shown.Scene} at {_shown.Size.X} x {_shown.Size.Y}. It is drawn at {_shown.Drawn.X} x {_shown.Drawn.Y} and stretched.");
     }
 
     protected override void UnloadContent() => _renderer?.Dispose();

@@ -50,6 +50,21 @@ internal static class Sdl
         return ((nint)BitConverter.ToInt64(info, 8), (nuint)BitConverter.ToUInt64(info, 16));
     }
 
+    /// <summary>The widest and the tallest of the displays, in pixels; zero if none is known.</summary>
+    public static Vector2 LargestDisplay
+    {
+        get
+        {
+            var largest = Vector2.Zero;
+            for (int display = SDL_GetNumVideoDisplays() - 1; display >= 0; display--)
+            {
+                if (SDL_GetDisplayBounds(display, out var bounds) == 0)
+                    largest = Vector2.Max(largest, new Vector2(bounds.Width, bounds.Height));
+            }
+            return largest;
+        }
+    }
+
     public static void SetIcon(nint window, byte[] rgba, int width, int height)
     {
         const uint Rgba32 = 0x16762004;
@@ -64,6 +79,7 @@ internal static class Sdl
     [DllImport(Library)] public static extern void SDL_DelEventWatch(EventWatch watch, nint userData);
     [DllImport(Library)] public static extern void SDL_SetWindowMinimumSize(nint window, int width, int height);
     [DllImport(Library)] public static extern void SDL_SetWindowSize(nint window, int width, int height);
+    [DllImport(Library)] public static extern void SDL_SetWindowMaximumSize(nint window, int width, int height);
     [DllImport(Library)] private static extern nint SDL_GetCurrentVideoDriver();
     [DllImport(Library)] private static extern nint SDL_GetClipboardText();
     [DllImport(Library)] private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
@@ -71,6 +87,8 @@ internal static class Sdl
     [DllImport(Library)] private static extern void SDL_GetVersion([Out] byte[] version);
     [DllImport(Library)] private static extern int SDL_GetWindowWMInfo(nint window, [In, Out] byte[] info);
     [DllImport(Library)] private static extern int SDL_GetWindowDisplayIndex(nint window);
+    [DllImport(Library)] private static extern int SDL_GetNumVideoDisplays();
+    [DllImport(Library)] private static extern int SDL_GetDisplayBounds(int display, out Rect bounds);
     [DllImport(Library)] private static extern int SDL_GetCurrentDisplayMode(int display, [Out] int[] mode);
     [DllImport(Library)] private static extern void SDL_SetWindowIcon(nint window, nint surface);
     [DllImport(Library)] private static extern void SDL_FreeSurface(nint surface);
@@ -85,4 +103,10 @@ internal static class Sdl
 
     [DllImport(Library)]
     private static extern nint SDL_CreateRGBSurfaceWithFormatFrom(nint pixels, int width, int height, int depth, int pitch, uint format);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Rect
+    {
+        public readonly int X, Y, Width, Height;
+    }
 }

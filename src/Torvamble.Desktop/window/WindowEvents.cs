@@ -8,11 +8,13 @@ internal sealed class WindowEvents : IDisposable
     private const byte LeftButton = 1;
 
     private readonly App _app;
+    private readonly Func<Vector2> _windowSize;
     private readonly Sdl.EventWatch _watch;
 
-    public WindowEvents(App app)
+    /// <param name="windowSize">In the window's pixels, which the run's differ from where the window is larger than what it draws.</param>
+    public WindowEvents(App app, Func<Vector2> windowSize)
     {
-        _app = app;
+        (_app, _windowSize) = (app, windowSize);
         Sdl.SDL_AddEventWatch(_watch = Watch, 0);
     }
 
@@ -38,7 +40,11 @@ internal sealed class WindowEvents : IDisposable
     {
         int Int(int offset) => Marshal.ReadInt32(e, offset);
         float Float(int offset) => BitConverter.Int32BitsToSingle(Int(offset));
-        InputEvent Mouse(InputKind kind) => new(kind, new Vector2(Int(20), _app.ScreenSize.Y - Int(24)));
+        InputEvent Mouse(InputKind kind)
+        {
+            var window = _windowSize();
+            return new(kind, new Vector2(Int(20), window.Y - Int(24)) * (_app.ScreenSize / window));
+        }
         InputEvent Finger(InputKind kind) =>
             new(kind, new Vector2(Float(24), 1 - Float(28)) * _app.ScreenSize) { Finger = Marshal.ReadInt64(e, 16) };
 

@@ -19,7 +19,7 @@ public sealed class FinestLevelTests
     {
         var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(200, 300);
 
-        Assert.Equal(needed, QuadBatch.ShowsFinestLevel(turn, new Box(0, 0, width, height), s_sprite, 1000, 1000));
+        Assert.Equal(needed, GpuTextures.ShowsFinestLevel(turn, new Box(0, 0, width, height), s_sprite, 1000, 1000));
     }
 
     [Fact]
@@ -27,6 +27,6 @@ public sealed class FinestLevelTests
     {
         var doubled = Matrix3x2.CreateScale(2);
 
-        Assert.True(QuadBatch.ShowsFinestLevel(doubled, new Box(0, 0, 37.5f, 37.5f), s_sprite, 1000, 1000));
+        Assert.True(GpuTextures.ShowsFinestLevel(doubled, new Box(0, 0, 37.5f, 37.5f), s_sprite, 1000, 1000));
     }
 }

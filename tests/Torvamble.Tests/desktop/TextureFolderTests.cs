@@ -125,7 +125,7 @@ public sealed class TextureFolderTests : IDisposable
     {
         // Textures of an earlier game that a start no longer uses, some 150 MiB of them, used yesterday.
         var cache = new UploadCache(Textures, _ => long.MaxValue);
-        var key = UploadCache.Key.Of("earlier"u8);
+        var key = KeptTexture.Key.Of("earlier"u8);
         for (int i = 0; i < 7; i++)
         {
             using var entry = cache.Begin($"Earlier{i}", 2048, 2048, key)!;

@@ -5,7 +5,7 @@ namespace Torvamble.Tests.Desktop;
 /// <summary>What the cache refuses is refused before a texture is made, so these need no graphics device.</summary>
 public sealed class UploadCacheTests : IDisposable
 {
-    private static readonly UploadCache.Key s_key = UploadCache.Key.Of("model"u8);
+    private static readonly KeptTexture.Key s_key = KeptTexture.Key.Of("model"u8);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("torvamble-test-").FullName;
     private readonly UploadCache _cache;
@@ -39,7 +39,7 @@ public sealed class UploadCacheTests : IDisposable
     {
         Keep("car_1", 4, 2);
 
-        var other = UploadCache.Key.Of(System.Text.Encoding.UTF8.GetBytes(key));
+        var other = KeptTexture.Key.Of(System.Text.Encoding.UTF8.GetBytes(key));
         Assert.Null(_cache.Find(null!, name, width, height, other));
         Assert.Null(_cache.Cut(null!, name, width, height, other, new Piece(0, 0, 2, 2)));
     }

@@ -73,6 +73,46 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_window_far_larger_than_the_screen_is_held_drawn_stretched_worked_by_the_pointer_and_ended_when_asked()
+    {
+        var drawn = new Vector2(1280, 1024);
+        _player.SkipTo(10, 7, 3, 7);
+        var (from, to) = (CentreOf("Board/Slot2", drawn), CentreOf("Board/Slot0", drawn));
+
+        using var game = Launch();
+        long first = game.PeakMemory;
+        var pointer = new RealPointer(_display, game);
+        pointer.Resize(drawn);
+        var seen = _display.Read(0, 0, (int)drawn.X, (int)drawn.Y);
+
+        // The window is held at twice the screen each way, and shows the screen's worth of drawing stretched: the screen shows the
+        // middle of it.
+        string window = _display.Tool("search", "--onlyvisible", "--name", "^Torvamble$");
+        var corner = drawn / 2;
+        _display.Tool("windowmove", window, -(int)corner.X, -(int)corner.Y, "windowsize", window, 30000, 30000);
+        game.WaitUntil(() => game.Log.Contains("Showing Home at 2560 x 2048.") || game.Log.Contains("at 30000 x 30000"), "a frame of the large window");
+        Assert.InRange(game.PeakMemory, first, 2 * first);
+        var shown = _display.Read(0, 0, (int)drawn.X, (int)drawn.Y);
+        var points = (from y in Enumerable.Range(0, 32) from x in Enumerable.Range(0, 40) select (X: x * 32 + 16, Y: y * 32 + 16)).ToList();
+        int alike = points.Count(point => Near(shown[point.Y * (int)drawn.X + point.X],
+            seen[(point.Y + (int)corner.Y) / 2 * (int)drawn.X + (point.X + (int)corner.X) / 2]));
+        Assert.True(alike > points.Count * 9 / 10, $"{alike} of {points.Count} points show the picture stretched.");
+        Assert.Contains("Showing Home at 2560 x 2048. It is drawn at 1280 x 1024 and stretched.", game.Log);
+
+        object[] At(Vector2 point) => ["mousemove", "--window", window, (int)(2 * point.X), (int)(2 * (drawn.Y - point.Y))];
+        _display.Tool([.. At(from), "mousedown", 1, .. At((from + to) / 2), .. At(to), "mouseup", 1]);
+        game.WaitUntil(() => InSave(() => Board.At(0).CarID) == 8, "the merge");
+
+        long asked = System.Diagnostics.Stopwatch.GetTimestamp();
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.InRange(System.Diagnostics.Stopwatch.GetElapsedTime(asked).TotalSeconds, 0, 5);
+        Assert.DoesNotContain(" Error ", game.Log);
+
+        static bool Near(uint a, uint b) => Enumerable.Range(0, 3).All(i => Math.Abs((int)(a >> (8 * i) & 255) - (int)(b >> (8 * i) & 255)) < 40);
+    }
+
+    [Fact]
     public void Dragging_a_car_onto_its_twin_merges_them()
     {
         var size = new Vector2(450, 800);
