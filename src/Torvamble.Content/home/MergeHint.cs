@@ -26,12 +26,13 @@ public static class MergeHint
 
     /// <summary>
     /// Bobs over a car for a while. A player who walks away leaves a pair behind as a rule, so the bobbing is ambient: a calm window
-    /// draws it at the low rate. It loops inside a group that ends it, since a motion that plays once is drawn at the full rate.
+    /// draws it at the low rate.
     /// </summary>
     public static GameObject Arrow()
     {
         var arrow = Ui.Icon("arrow_down", 52);
-        var hint = Ui.Group("Hint", arrow.Looping(ShownSeconds / Bobs, t => arrow.At(0, 54 + 18 * Ease.Arch(t))));
-        return hint.Animate(ShownSeconds, _ => { }, then: hint.Destroy);
+        var hint = Ui.Group("Hint", arrow);
+        arrow.LoopingFor(ShownSeconds / Bobs, ShownSeconds, t => arrow.At(0, 54 + 18 * Ease.Arch(t)), then: hint.Destroy);
+        return hint;
     }
 }

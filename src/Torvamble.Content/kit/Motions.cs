@@ -11,6 +11,13 @@ public static class Motions
     public static GameObject Looping(this GameObject obj, float seconds, Action<float> pose) =>
         obj.With(new Motion(seconds, pose) { Loop = true }, new Ambient());
 
+    /// <summary>
+    /// Plays over and over for so many seconds in all and then ends, ambient all along as <see cref="Looping"/> is: a lasting motion,
+    /// which unlike one that plays once leaves its object's ambient mark alone.
+    /// </summary>
+    public static GameObject LoopingFor(this GameObject obj, float seconds, float lasting, Action<float> pose, Action then) =>
+        obj.With(new Motion(seconds, pose) { Loop = true, Lasting = lasting, Then = then }, new Ambient());
+
     /// <summary>Springs up to its size whenever it is shown.</summary>
     public static GameObject Popping(this GameObject obj, float from = 0.6f, float seconds = 0.22f) =>
         obj.With(new Motion(seconds, t => obj.SetScale(from + (1 - from) * Ease.OutBack(t))) { OnEveryShow = true });
@@ -34,8 +41,13 @@ public static class Motions
     private sealed class Motion(float seconds, Action<float> pose) : Component
     {
         private float _time;
+        private float _played;
 
         public bool Loop { get; init; }
+
+        /// <summary>Seconds in all for which a loop plays.</summary>
+        public float Lasting { get; init; } = float.PositiveInfinity;
+
         public bool OnEveryShow { get; init; }
         public Action? Then { get; init; }
 
@@ -53,9 +65,10 @@ public static class Motions
                 return;
             _time += Time.UnscaledDelta / seconds;
             _time = Loop ? _time % 1 : Math.Min(1, _time);
+            _played += Time.UnscaledDelta;
             pose(_time);
             HoldAmbient();
-            if (_time < 1 || OnEveryShow)
+            if ((Loop ? _played < Lasting : _time < 1) || OnEveryShow)
                 return;
             Destroy();
             Then?.Invoke();

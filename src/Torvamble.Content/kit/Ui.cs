@@ -75,9 +75,9 @@ public static partial class Ui
     public static GameObject RedDot(Func<bool> shown) => Shape(Color.White, 100).Named("RedDot").At(Anchor.TopRight, -10, -10, 28, 28)
         .With(Shape(Theme.Red, 100).Fill(3.5f)).Pulsing(0.12f).ShownWhen(shown);
 
-    /// <summary>Slowly turning rays, to stand behind a prize.</summary>
+    /// <summary>Slowly turning rays, to stand behind a prize. They are ambient: a calm window turns them at a lower rate.</summary>
     public static GameObject Rays(float size, Color? color = null) =>
-        Icon("rays", size).Tinted(color ?? Theme.Coins).With(new UI_Rotate_Loop { RotateSpeed = -20 });
+        Icon("rays", size).Tinted(color ?? Theme.Coins).With(new UI_Rotate_Loop { RotateSpeed = -20 }, new Ambient());
 
     /// <summary>Children side by side about the middle.</summary>
     public static GameObject Row(float spacing, params IEnumerable<GameObject?> items) =>

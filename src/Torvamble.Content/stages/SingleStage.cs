@@ -63,8 +63,9 @@ public static class SingleStage
             Sign("ReleaseLeftTip", "hand", Tapping),
             Sign("Tip", "warning", t => icon.SetAngle(8 * MathF.Sin(t * MathF.Tau))))
         { Unscaled = true };
+        // The hand taps over and over while the stage waits for the player, so it is ambient once the panel has popped up.
         var panel = Ui.Panel(Theme.Paper).Named("Tip").At(Anchor.Bottom, 0, 190, 620, 160).Popping()
-            .With(icon, text, new Fade { TakesPointer = false }, signs);
+            .With(icon, text, new Fade { TakesPointer = false }, signs, new Ambient());
         return Ui.Group("Tips", new ControlAssist { AssistTipObj = panel, TipText = text.Require<TextLabel>() }, panel.Hidden());
     }
 }

@@ -19,6 +19,7 @@ public sealed class StageScene
     private const int CountdownSeconds = 3;
 
     private readonly List<GameObject> _roots = [];
+    private readonly List<GameObject> _endings = [];
     private readonly GameObject _screen = Ui.Canvas("StageScreen", Layers.Screen);
 
     /// <param name="lane">Where across the road the player's car starts.</param>
@@ -68,7 +69,9 @@ public sealed class StageScene
         Flow.State("Home", Act.Go(HomeScene.Key));
         Flow.State("Again", Act.Go(key));
         Flow.OnAny(HomeScene.Key, "Home").OnAny(Again, "Again");
-        _screen.With(Flow, countdown, Ui.GlyphButton(HomeScene.Key, Theme.Orange, "home").At(Anchor.TopLeft, 60, -62, 84, 88));
+        var driven = new Driven();
+        _screen.With(Flow, countdown, Ui.GlyphButton(HomeScene.Key, Theme.Orange, "home").At(Anchor.TopLeft, 60, -62, 84, 88), driven)
+            .Watch(() => IsDriven, on => driven.Enabled = on);
     }
 
     public static float Progress => instance?.percent ?? 0;
@@ -76,6 +79,12 @@ public sealed class StageScene
     public Flow Flow { get; } = new("Stage");
 
     public FlowState Racing { get; }
+
+    /// <summary>
+    /// The player drives the stage from its start to its ending, except while it waits for them: held at a crawl until a tip is
+    /// answered, or behind an ending.
+    /// </summary>
+    private bool IsDriven => Time.Scale >= 1 && !_endings.Exists(ending => ending.Active);
 
     public static void Register(Catalog catalog)
     {
@@ -141,8 +150,10 @@ public sealed class StageScene
     public GameObject Ending(string state, string titleKey, bool won, params IEnumerable<Node?> content)
     {
         FlowState? shown = null;
-        return Ui.Wash(Theme.Dim).Named(state).Fill(-3000).With(Dialogs.Headlined(Ui.Text(titleKey, Theme.Title), won, content).Sized(720, 1280))
+        var ending = Ui.Wash(Theme.Dim).Named(state).Fill(-3000).With(Dialogs.Headlined(Ui.Text(titleKey, Theme.Title), won, content).Sized(720, 1280))
             .ShownWhen(() => (shown ??= Flow.FindState(state))?.IsCurrent == true);
+        _endings.Add(ending);
+        return ending;
     }
 
     public GameObject[] With(IEnumerable<GameObject> screen, params GameObject[] roots)

@@ -56,7 +56,7 @@ internal sealed class Renderer : IDisposable
         ReadOnlySpan<Xna.Rectangle> regions;
         using (app.SmoothPoses())
         {
-            Collect(width, height);
+            Collect(app, width, height);
             regions = _changes.Compare(ambientIsDue, width, height);
         }
         _changes.End(drawn: regions.Length > 0);
@@ -100,16 +100,17 @@ internal sealed class Renderer : IDisposable
         return ((int)app.ScreenSize.X, (int)app.ScreenSize.Y);
     }
 
-    private void Collect(int width, int height)
+    private void Collect(App app, int width, int height)
     {
         _quads.Clip = new Box(0, 0, width, height);
         _quads.Transform = Matrix3x2.Identity;
         if (Camera.Main is { } camera)
         {
+            // What the player does not drive, such as a showroom or a stage that waits behind a dialog, only pleases the eye.
             int first = _quads.Count;
-            AddView(_mainView, width, height, camera, _quads.Clip, Color.White, ambient: false);
+            bool shot = AddView(_mainView, width, height, camera, _quads.Clip, Color.White, ambient: !app.IsDriven);
             if (_changes.IsNoting)
-                _changes.Note(_mainView, _quads.Since(first), ambient: false, view: true);
+                _changes.Note(_mainView, _quads.Since(first), ambient: !app.IsDriven, view: shot);
         }
         else
             _mainView.Dispose();

@@ -10,7 +10,7 @@ public sealed class GameWindow : Xna.Game
 
     private static readonly TimeSpan s_minimisedFrame = TimeSpan.FromMilliseconds(200);
 
-    /// <summary>Without input for this long, and with no stage to drive, the window draws only what changes.</summary>
+    /// <summary>Without input for this long, and with nothing that the player drives, the window draws only what changes.</summary>
     private static readonly TimeSpan s_calmAfter = TimeSpan.FromSeconds(3);
 
     /// <summary>
@@ -26,7 +26,7 @@ public sealed class GameWindow : Xna.Game
     /// <summary>Ticks of the clock are whole frames of the display, so a due frame may come this much early.</summary>
     private static readonly TimeSpan s_early = TimeSpan.FromMilliseconds(8);
 
-    /// <summary>Set to 1, every frame is drawn whole, to compare what drawing only the changes saves or shows.</summary>
+    /// <summary>Set to 1, every frame is drawn and traced as whole, to compare what drawing only the changes saves or shows.</summary>
     private static readonly bool s_drawsChanges = Environment.GetEnvironmentVariable("TORVAMBLE_WHOLE_FRAMES") != "1";
 
     private readonly Xna.GraphicsDeviceManager _graphics;
@@ -180,9 +180,10 @@ public sealed class GameWindow : Xna.Game
 
     /// <summary>
     /// How the frame just run is drawn; every frame goes into the picture that the window keeps of itself, and from there to the
-    /// screen. Input, a stage and the first seconds after input draw every frame whole, as the display allows. A calm window draws
-    /// what has changed: every other change at once, ambient motion at a lower rate. A window in the background draws a few frames
-    /// a second at most; the game goes on in it at the full rate, stages too, as the engine promises.
+    /// screen. Input, the first seconds after input and a stage that the player drives draw every frame whole, as the display
+    /// allows. A calm window draws what has changed: every other change at once, ambient motion at a lower rate, and so a 3D view
+    /// that waits for the player too. A window in the background draws a few frames a second at most; the game goes on in it at
+    /// the full rate, stages too, as the engine promises.
     /// </summary>
     private void Plan()
     {
@@ -191,7 +192,7 @@ public sealed class GameWindow : Xna.Game
         if (taken != _inputTaken || waiting)
             (_inputTaken, _inputAt) = (taken, now);
         _drawing = !_events!.IsFocused ? Drawing.Background
-            : Camera.Main != null || Stopwatch.GetElapsedTime(_inputAt, now) < s_calmAfter ? Drawing.Whole
+            : _app.IsDriven || Stopwatch.GetElapsedTime(_inputAt, now) < s_calmAfter ? Drawing.Whole
             : Drawing.Calm;
         if (_drawing == Drawing.Background && Stopwatch.GetElapsedTime(_drawnAt, now) < s_backgroundFrame - s_early)
             SuppressDraw();
@@ -231,7 +232,7 @@ public sealed class GameWindow : Xna.Game
             return;
         }
         long now = Stopwatch.GetTimestamp();
-        bool whole = _drawing == Drawing.Whole || Camera.Main != null || !s_drawsChanges;
+        bool whole = _drawing == Drawing.Whole || !s_drawsChanges;
         bool ambientIsDue = whole || _drawing == Drawing.Background || Stopwatch.GetElapsedTime(_ambientAt, now) >= s_ambientFrame - s_early;
         _drawn = _renderer!.Draw(_app, whole, ambientIsDue);
         if (_drawn && ambientIsDue)
@@ -244,7 +245,7 @@ public sealed class GameWindow : Xna.Game
         if (!_drawn)
             return;
         _drawnAt = Stopwatch.GetTimestamp();
-        _trace?.Drawn(_drawing.ToString(), _inputTaken);
+        _trace?.Drawn((s_drawsChanges ? _drawing : Drawing.Whole).ToString(), _inputTaken);
         base.EndDraw();
         if (_app == null || _events == null || _shown == (Scene.Name, Size, _app.ScreenSize))
             return;

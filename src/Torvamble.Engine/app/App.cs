@@ -58,6 +58,12 @@ public sealed class App : IDisposable
     /// </summary>
     public (long Taken, bool Waiting) InputSeen => (Input.Taken, Input.IsWaiting);
 
+    /// <summary>
+    /// Whether the player drives something (a <see cref="Driven"/> runs) as the last frame ends, so that every frame counts though
+    /// no input comes. Otherwise what the main camera shows is ambient, as what moves under an <see cref="Ambient"/> is.
+    /// </summary>
+    public bool IsDriven { get; private set; }
+
     /// <summary>Where other threads post work for the main thread.</summary>
     public SynchronizationContext Context => MainThread;
 
@@ -106,6 +112,7 @@ public sealed class App : IDisposable
             World.LateUpdates.Run();
         World.Routines.Resume(endOfFrame: true);
         World.DestroyDoomed();
+        IsDriven = Running<Driven>.All.Length > 0;
     }
 
     /// <summary>Until the result is disposed, what moves in fixed steps stands where it should be seen. For drawing.</summary>

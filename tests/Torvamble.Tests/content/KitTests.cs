@@ -28,6 +28,26 @@ public sealed class KitTests
         Assert.All(rects.Zip(rects.Skip(1)), pair => Assert.True(pair.First.Offset.Y - pair.Second.Offset.Y >= pair.Second.Height));
     }
 
+    [Fact]
+    public void A_lasting_loop_stays_ambient_until_it_ends_while_a_motion_that_plays_once_lifts_the_mark_as_it_plays()
+    {
+        using var player = new Player();
+        bool ended = false;
+        var hint = new GameObject("Hint").LoopingFor(0.5f, lasting: 2, _ => { }, then: () => ended = true).Spawn();
+        var ambient = hint.Require<Ambient>();
+        player.Wait(1);
+        Assert.True(ambient.Enabled);
+
+        hint.Bump();
+        player.Step();
+        Assert.False(ambient.Enabled);
+        player.Wait(0.5);
+        Assert.True(ambient.Enabled);
+        Assert.False(ended);
+        player.Wait(0.6);
+        Assert.True(ended);
+    }
+
     [Theory]
     [InlineData("Shop", "Car1", "Car1/Buy")]
     [InlineData(MissionsDialog.Key, "CombineCars", "CombineCars/Claim")]

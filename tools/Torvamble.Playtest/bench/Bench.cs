@@ -79,6 +79,8 @@ public sealed class Bench
             $"cores left alone at home with a pair and boxes on the board: {Each(board => board.Idle)}; while the pointer moves: {Each(board => board.Active)}; {IdleCost.Stretch.TotalSeconds:F0} s each");
         yield return Figure.AtMost("background_ratio", boards.Max(board => board.Background / board.Active), 0.05,
             $"cores without the focus: {Each(board => board.Background)}");
+        yield return Figure.AtMost("garage_idle_ratio", boards.Max(board => board.GarageIdle / board.GarageActive), 0.2,
+            $"cores left alone in the garage: {Each(board => board.GarageIdle)}; while the pointer moves: {Each(board => board.GarageActive)}");
 
         Dictionary<string, double> bytes = [];
         foreach (string scene in (string[])["home", "stage"])

@@ -4,13 +4,15 @@ using Torvamble.Content;
 namespace Torvamble.Playtest;
 
 /// <summary>
-/// Processor seconds a second of the published game at home, on a board as a player leaves it (a pair and boxes), each over the
-/// same stretch of time.
+/// Processor seconds a second of the published game at home, on a board as a player leaves it (a pair and boxes), and then in the
+/// garage with the best car of that board, each over the same stretch of time.
 /// </summary>
-/// <param name="Active">While the pointer moves over the window.</param>
-/// <param name="Idle">Left alone, with the focus.</param>
-/// <param name="Background">Left alone, without the focus.</param>
-internal sealed record IdleCost(double Active, double Idle, double Background)
+/// <param name="Active">At home, while the pointer moves over the window.</param>
+/// <param name="Idle">At home, left alone, with the focus.</param>
+/// <param name="Background">At home, left alone, without the focus.</param>
+/// <param name="GarageActive">In the garage, while the pointer moves over the window.</param>
+/// <param name="GarageIdle">In the garage, left alone, with the focus.</param>
+internal sealed record IdleCost(double Active, double Idle, double Background, double GarageActive, double GarageIdle)
 {
     /// <summary>The size of a window on a laptop's screen, about.</summary>
     public static readonly Vector2 WindowSize = new(495, 880);
@@ -34,6 +36,9 @@ internal sealed record IdleCost(double Active, double Idle, double Background)
         using var player = new Player();
         player.SkipToLeftBoard(topCar);
         player.CloseDialogs();
+        player.App.ScreenSize = WindowSize;
+        player.Step();
+        var garage = player.WaitFor("Turntable/Garage").Rect.WorldCentre;
         player.Quit();
         using var display = new VirtualDisplay();
         using var game = new GameProcess(program, display.Name, player.DataFolder, []);
@@ -50,7 +55,15 @@ internal sealed record IdleCost(double Active, double Idle, double Background)
         pointer.Unfocus();
         Thread.Sleep(s_settle);
         double background = CpuPerSecond(game, () => Thread.Sleep(Stretch));
-        return new IdleCost(active, idle, background);
+
+        pointer.Focus();
+        pointer.Click(garage);
+        game.WaitForScene(GarageScene.Key);
+        Thread.Sleep(s_settle);
+        double garageActive = CpuPerSecond(game, () => Sweep(display, pointer));
+        Thread.Sleep(s_settle);
+        double garageIdle = CpuPerSecond(game, () => Thread.Sleep(Stretch));
+        return new IdleCost(active, idle, background, garageActive, garageIdle);
     }
 
     private static double CpuPerSecond(GameProcess game, Action during)

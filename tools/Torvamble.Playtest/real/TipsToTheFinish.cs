@@ -23,6 +23,9 @@ public sealed class TipsToTheFinish
         _again = again.ToWorld(new Vector3(130, -10, 0)).XY();
     }
 
+    /// <summary>Where a tap answers the tips, in the real window.</summary>
+    public Vector2 Tip => _tip;
+
     /// <summary>Plays the level that the real program shows until it is finished.</summary>
     public void Play(RealPointer pointer, GameProcess game, Func<bool> finished) => game.WaitUntil(() =>
     {
