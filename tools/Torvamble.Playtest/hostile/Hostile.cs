@@ -64,7 +64,7 @@ public static class Hostile
             File.WriteAllBytes(Path.Combine(serverOptions.ResourceFolder, OversizedPicture), BlankPicture.Png(8192, 8192, 16));
             string content = Path.Combine(Path.GetDirectoryName(program)!, "content");
             byte[] definitions = File.ReadAllBytes(Path.Combine(content, ConstDefine.GlobalVarAssetName));
-            int replies = 0;
+            int replies = 0, prizeLists = 0;
             bool hostile = true, swelling = true;
             serverOptions = serverOptions with
             {
@@ -75,11 +75,12 @@ public static class Hostile
                     lock (chance)
                     {
                         // Every load of the cloud save is swollen, even while the game signs in. A refused copy ends the sign-in before
-                        // the prize list, so one start in four is spared: it loads its copy and meets the hostile prize list instead.
+                        // the prize list, so every other start is spared: it loads its copy and meets a hostile prize list instead, the
+                        // two kinds in turn, so that a short run meets both.
                         if (context.Request.Path.Value == "/GameLoad" && Volatile.Read(ref swelling))
                             reply = Reply.Swollen;
                         else if (context.Request.Path.Value == "/Kesoli" && context.Request.Query["o"] == "rankcfg")
-                            reply = chance.Next(2) == 0 ? Reply.Prizes : Reply.ManyPrizes;
+                            reply = prizeLists++ % 2 == 0 ? Reply.Prizes : Reply.ManyPrizes;
                         else if (Volatile.Read(ref hostile))
                             reply = (Reply)chance.Next(4);
                     }
@@ -98,7 +99,7 @@ public static class Hostile
                     // Every other start signs in, so that the cloud saves of its play meet the server's harm.
                     bool fromStart = starts % 2 == 0;
                     Volatile.Write(ref hostile, fromStart);
-                    Volatile.Write(ref swelling, starts % 4 != 1);
+                    Volatile.Write(ref swelling, starts % 2 == 0);
                     var play = TimeSpan.FromSeconds(65 + 60 * chance.NextDouble());
                     string data = Path.Combine(folder, "hostile");
                     var (run, log) = PeakOfOneRun(program, display, data, online, play, () => Volatile.Write(ref hostile, true));
