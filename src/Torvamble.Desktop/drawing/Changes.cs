@@ -6,7 +6,12 @@ namespace Torvamble.Desktop;
 /// What differs, graphic by graphic, between the frame being collected and the picture that the window shows, as the few
 /// rectangles that must be drawn again. A change under <see cref="Ambient"/> may wait for the low rate; any other may not.
 /// </summary>
-internal sealed class Changes
+/// <param name="tile">
+/// The side of the tiles in pixels that a rectangle is grown to. A software driver draws in tiles of 64 pixels a side from the
+/// target's top left, and a tile drawn whole may take a quicker way, with other rounding, than one drawn in part: a rectangle of
+/// whole tiles shows the pixels that a whole frame would.
+/// </param>
+internal sealed class Changes(int tile = 64)
 {
     /// <summary>More rectangles than this cost more in draws than the pixels that they leave out.</summary>
     private const int MostRegions = 8;
@@ -62,6 +67,8 @@ internal sealed class Changes
         }
         if (!urgent && !ambientIsDue)
             _regions.Clear();
+        for (int i = 0; i < _regions.Count; i++)
+            _regions[i] = ToTiles(_regions[i], width, height);
         Merge();
         return CollectionsMarshal.AsSpan(_regions);
     }
@@ -126,6 +133,14 @@ internal sealed class Changes
         int top = Math.Max(0, height - (int)MathF.Ceiling(box.Top)), bottom = Math.Min(height, height - (int)MathF.Floor(box.Bottom));
         if (right > left && bottom > top)
             _regions.Add(new Xna.Rectangle(left, top, right - left, bottom - top));
+    }
+
+    /// <summary>The rectangle grown to whole tiles of the target.</summary>
+    private Xna.Rectangle ToTiles(Xna.Rectangle region, int width, int height)
+    {
+        int left = region.Left / tile * tile, top = region.Top / tile * tile;
+        int right = Math.Min(width, (region.Right + tile - 1) / tile * tile), bottom = Math.Min(height, (region.Bottom + tile - 1) / tile * tile);
+        return new Xna.Rectangle(left, top, right - left, bottom - top);
     }
 
     /// <summary>Joins rectangles that overlap or nearly touch, and then the nearest, until few are left.</summary>

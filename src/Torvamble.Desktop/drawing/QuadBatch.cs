@@ -156,26 +156,6 @@ internal sealed class QuadBatch(Gpu.GraphicsDevice device) : IDisposable
         return (hash.ToHashCode(), new Box(low.X, low.Y, high.X, high.Y).Within(clip));
     }
 
-    /// <summary>Copies a picture onto all of the target as one quad: pixel on pixel where they are the same size, else stretched.</summary>
-    public void Copy(Gpu.Texture2D picture)
-    {
-        var viewport = device.Viewport;
-        var (width, height) = (picture.Width, picture.Height);
-        ReadOnlySpan<(Vector2 Point, Vector2 Uv)> corners = [(new(0, height), new(0, 0)), (new(width, height), new(1, 0)), (new(width, 0), new(1, 1)), (new(0, 0), new(0, 1))];
-        for (int i = 0; i < 4; i++)
-            _corners[i] = new(new Vector3(corners[i].Point, 0), Xna.Color.White, corners[i].Uv);
-        _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
-        device.DepthStencilState = Gpu.DepthStencilState.None;
-        device.RasterizerState = _scissored;
-        device.BlendState = Gpu.BlendState.Opaque;
-        device.SamplerStates[0] = viewport.Width == width && viewport.Height == height ? Gpu.SamplerState.PointClamp : Gpu.SamplerState.LinearClamp;
-        _effect.Texture = picture;
-        _effect.TextureEnabled = true;
-        _effect.CurrentTechnique.Passes[0].Apply();
-        device.ScissorRectangle = viewport.Bounds;
-        device.DrawUserIndexedPrimitives(Gpu.PrimitiveType.TriangleList, _corners, 0, 4, s_indexes, 0, 2);
-    }
-
     public void Dispose() => _effect.Dispose();
 
     /// <summary>The nearest level after a bias of half a level: the finest is drawn only where a pixel spans at most two texels.</summary>

@@ -69,10 +69,12 @@ internal sealed class Renderer : IDisposable
         var picture = _picture.Sized(_device, width, height, out _);
         _device.SetRenderTarget(picture);
         _quads.Flush(width, height, Xna.Color.Black, regions);
+        int drawn = Gl.DrawnFramebuffer;
         _device.SetRenderTarget(null);
         // The window's own buffer holds nothing certain after it has been shown, so all of the picture goes to it, stretched where
         // the window is larger than what the game draws.
-        _quads.Copy(picture);
+        var window = _device.Viewport;
+        Gl.CopyToWindow(drawn, width, height, window.Width, window.Height);
         EndFrame();
         return true;
     }

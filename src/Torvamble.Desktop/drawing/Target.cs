@@ -28,7 +28,9 @@ internal sealed class Target : IDisposable
         if (!fresh)
             return _target!;
         Dispose();
-        return _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, _depth, _samples, _usage);
+        _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, _depth, _samples, _usage);
+        Gl.InWindowOrder(_target);
+        return _target;
     }
 
     public void Dispose()

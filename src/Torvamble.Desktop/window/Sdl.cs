@@ -80,6 +80,7 @@ internal static class Sdl
     [DllImport(Library)] public static extern void SDL_SetWindowMinimumSize(nint window, int width, int height);
     [DllImport(Library)] public static extern void SDL_SetWindowSize(nint window, int width, int height);
     [DllImport(Library)] public static extern void SDL_SetWindowMaximumSize(nint window, int width, int height);
+    [DllImport(Library)] public static extern nint SDL_GL_GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
     [DllImport(Library)] private static extern nint SDL_GetCurrentVideoDriver();
     [DllImport(Library)] private static extern nint SDL_GetClipboardText();
     [DllImport(Library)] private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);

@@ -5,7 +5,7 @@ namespace Torvamble.Tests.Desktop;
 
 /// <summary>
 /// Which rectangles a frame draws again after a frame that showed three graphics on a screen of 100 x 100: A and B, and C, which
-/// is ambient. Boxes are from the bottom left, rectangles from the top left.
+/// is ambient. Boxes are from the bottom left, rectangles from the top left. The cases draw in tiles of a pixel.
 /// </summary>
 public sealed class ChangesTests
 {
@@ -40,7 +40,7 @@ public sealed class ChangesTests
     public void A_frame_draws_again_what_differs_from_the_one_shown(string name)
     {
         var (frame, ambientIsDue, drawn) = s_cases[name];
-        var changes = new Changes();
+        var changes = new Changes(tile: 1);
         Show(changes, [s_a, s_b, s_c], whole: false, ambientIsDue: true);
 
         var regions = Show(changes, frame, whole: false, ambientIsDue);
@@ -51,7 +51,7 @@ public sealed class ChangesTests
     [Fact]
     public void What_waited_is_drawn_once_due_and_a_whole_frame_draws_all_however_little_changed()
     {
-        var changes = new Changes();
+        var changes = new Changes(tile: 1);
         Assert.Equal([s_whole], Show(changes, [s_a, s_b, s_c], whole: false, ambientIsDue: false));
         var moved = s_c with { Box = new Box(70, 80, 80, 90) };
 
@@ -64,6 +64,18 @@ public sealed class ChangesTests
         changes.RedrawAll();
         Assert.Equal([s_whole], Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: false));
         Assert.Empty(Show(changes, [s_a, s_b, moved], whole: false, ambientIsDue: true));
+    }
+
+    [Fact]
+    public void A_rectangle_drawn_again_covers_whole_tiles_and_stops_at_the_screens_edge()
+    {
+        var changes = new Changes();
+        Show(changes, [s_a, s_b, s_c], whole: false, ambientIsDue: true);
+
+        // A moves from 10-20 to 30-40 across, 80-90 down from the top: the tile from 0 to 64 across, and from 64 down to the edge.
+        var regions = Show(changes, [s_a with { Box = new Box(30, 10, 40, 20) }, s_b, s_c], whole: false, ambientIsDue: false);
+
+        Assert.Equal([new Xna.Rectangle(0, 64, 64, 36)], regions);
     }
 
     /// <summary>Notes a frame's graphics and ends it as drawn if anything was to be drawn.</summary>
