@@ -72,12 +72,8 @@ public sealed class CalmWindowTests : IDisposable
     public void The_garage_left_alone_turns_its_car_as_ambient_motion_and_a_tap_there_is_answered_by_whole_frames_at_once()
     {
         _player.SkipTo(10, 9, 8);
-        var garage = CentreOf("Turntable/Garage");
-        using var game = Launch();
-        var pointer = new RealPointer(_display, game);
-        pointer.Resize(s_size);
-        pointer.Click(garage);
-        game.WaitForScene(GarageScene.Key);
+        var (game, pointer) = Visit(CentreOf("Turntable/Garage"), GarageScene.Key);
+        using var _ = game;
 
         AssertAmbient(LeftAlone(game));
         string before = Picture(s_size / 2);
@@ -91,11 +87,8 @@ public sealed class CalmWindowTests : IDisposable
     {
         var levels = CentreOf("Modes/Levels");
         var level = new TipsToTheFinish(_player);
-        using var game = Launch();
-        var pointer = new RealPointer(_display, game);
-        pointer.Resize(s_size);
-        pointer.Click(levels);
-        game.WaitForScene(SingleStage.Key);
+        var (game, pointer) = Visit(levels, SingleStage.Key);
+        using var _ = game;
 
         DrivenAndThenCalm(game);
         Assert.True(pointer.Shows(Theme.Paper, level.Tip), "No tip is shown.");
@@ -107,12 +100,8 @@ public sealed class CalmWindowTests : IDisposable
     public void The_result_of_the_endless_road_waits_in_calm_frames_behind_its_turning_rays()
     {
         _player.SkipTo(10, 9, 8);
-        var endless = CentreOf("Modes/Endless");
-        using var game = Launch();
-        var pointer = new RealPointer(_display, game);
-        pointer.Resize(s_size);
-        pointer.Click(endless);
-        game.WaitForScene(EndlessStage.Key);
+        var (game, pointer) = Visit(CentreOf("Modes/Endless"), EndlessStage.Key);
+        using var _ = game;
 
         // Untapped, the car leaves the road at the first corner, and the result is shown at once.
         DrivenAndThenCalm(game);
@@ -140,6 +129,25 @@ public sealed class CalmWindowTests : IDisposable
         });
         game.WaitForScene(HomeScene.Key);
         return game;
+    }
+
+    /// <summary>Launches the game and taps the button of the home screen that leads to the scene.</summary>
+    private (GameProcess Game, RealPointer Pointer) Visit(Vector2 button, string scene)
+    {
+        var game = Launch();
+        try
+        {
+            var pointer = new RealPointer(_display, game);
+            pointer.Resize(s_size);
+            pointer.Click(button);
+            game.WaitForScene(scene);
+            return (game, pointer);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     private Vector2 CentreOf(string path)
