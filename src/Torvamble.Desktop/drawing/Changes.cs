@@ -46,11 +46,11 @@ internal sealed class Changes(int tile = 64)
     public void RedrawAll() => _wholeIsDue = true;
 
     /// <summary>Notes a graphic of the frame being collected, by what its quads draw (<see cref="QuadBatch.Since"/>).</summary>
-    /// <param name="view">Whether what it shows is shot anew in this frame, and so differs however it stands.</param>
-    public void Note(object key, (int Hash, Box Bounds) drawn, bool ambient, bool view)
+    /// <param name="shot">Of a camera's view, what it shot anew in this frame, which differs however the graphic stands.</param>
+    public void Note(object key, (int Hash, Box Bounds) drawn, bool ambient, Box shot = default)
     {
         if (!_whole && drawn.Bounds is { Width: > 0, Height: > 0 })
-            _now.Add(new Mark(key, drawn.Hash, drawn.Bounds, ambient, view));
+            _now.Add(new Mark(key, drawn.Hash, drawn.Bounds, ambient, shot.Within(drawn.Bounds)));
     }
 
     /// <summary>The rectangles to draw again, in pixels from the top left; none if the picture may stay as it is.</summary>
@@ -68,7 +68,7 @@ internal sealed class Changes(int tile = 64)
         if (!urgent && !ambientIsDue)
             _regions.Clear();
         for (int i = 0; i < _regions.Count; i++)
-            _regions[i] = ToTiles(_regions[i], width, height);
+            _regions[i] = ToTiles(_regions[i], tile, width, height);
         Merge();
         return CollectionsMarshal.AsSpan(_regions);
     }
@@ -107,8 +107,12 @@ internal sealed class Changes(int tile = 64)
                 if (at < last)
                     return _wholeIsDue = true;
                 (last, _matched[at], before) = (at, true, _shown[at].Bounds);
-                if (!mark.View && _shown[at].Hash == mark.Hash && before == mark.Bounds)
+                if (_shown[at].Hash == mark.Hash && before == mark.Bounds)
+                {
+                    urgent |= !mark.Ambient && mark.Shot is { Width: > 0, Height: > 0 };
+                    Add(mark.Shot, width, height);
                     continue;
+                }
             }
             urgent |= !mark.Ambient;
             Add(before, width, height);
@@ -135,8 +139,8 @@ internal sealed class Changes(int tile = 64)
             _regions.Add(new Xna.Rectangle(left, top, right - left, bottom - top));
     }
 
-    /// <summary>The rectangle grown to whole tiles of the target.</summary>
-    private Xna.Rectangle ToTiles(Xna.Rectangle region, int width, int height)
+    /// <summary>A rectangle grown to whole tiles of a target of that size.</summary>
+    public static Xna.Rectangle ToTiles(Xna.Rectangle region, int tile, int width, int height)
     {
         int left = region.Left / tile * tile, top = region.Top / tile * tile;
         int right = Math.Min(width, (region.Right + tile - 1) / tile * tile), bottom = Math.Min(height, (region.Bottom + tile - 1) / tile * tile);
@@ -171,5 +175,5 @@ internal sealed class Changes(int tile = 64)
         }
     }
 
-    private readonly record struct Mark(object Key, int Hash, Box Bounds, bool Ambient, bool View);
+    private readonly record struct Mark(object Key, int Hash, Box Bounds, bool Ambient, Box Shot);
 }

@@ -167,7 +167,8 @@ internal sealed class GpuTextures : IDisposable
         var set = picture.Build();
         var meshes = set.GetAllInChildren<MeshRenderer>().FindAll(mesh => mesh.Enabled);
         var camera = set.GetInChildren<Camera>() ?? throw new InvalidOperationException($"The picture {picture.Name} has no camera.");
-        var shot = _scene.Shoot(_studio.Sized(_device, picture.Width, picture.Height, out _), camera, CollectionsMarshal.AsSpan(meshes), []);
+        var shot = _studio.Sized(_device, picture.Width, picture.Height, out _);
+        _scene.Shoot(shot, camera, CollectionsMarshal.AsSpan(meshes), []);
         _device.SetRenderTarget(null);
         byte[] rgba = new byte[picture.Width * picture.Height * 4];
         shot.GetData(rgba);

@@ -25,6 +25,9 @@ internal sealed class Renderer : IDisposable
     /// <summary>Whether cameras whose pictures are ambient shoot in the frame being collected.</summary>
     private bool _ambientViewsShoot = true;
 
+    /// <summary>Whether the frame being collected draws all of every view that it shoots, not only what differs.</summary>
+    private bool _wholeShots = true;
+
     public Renderer(Gpu.GraphicsDevice device)
     {
         _device = device;
@@ -52,6 +55,7 @@ internal sealed class Renderer : IDisposable
         if (!_picture.Fits(width, height))
             _changes.RedrawAll();
         _ambientViewsShoot = whole || ambientIsDue || _changes.WholeIsDue;
+        _wholeShots = whole;
         _changes.Begin(whole);
         ReadOnlySpan<Xna.Rectangle> regions;
         using (app.SmoothPoses())
@@ -81,8 +85,8 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Adds what a camera sees to the frame's quads.</summary>
     /// <param name="ambient">Its picture may stay as it is until ambient motion is due.</param>
-    /// <returns>Whether the camera shoots in this frame.</returns>
-    public bool AddView(Camera camera, Vector2 pixels, Box box, Color tint, bool ambient = false) =>
+    /// <returns>What the camera shot anew of the box in this frame, in window pixels; empty if nothing.</returns>
+    public Box AddView(Camera camera, Vector2 pixels, Box box, Color tint, bool ambient = false) =>
         AddView(_views[camera], (int)pixels.X, (int)pixels.Y, camera, box, tint, ambient);
 
     public void Dispose()
@@ -110,9 +114,9 @@ internal sealed class Renderer : IDisposable
         {
             // What the player does not drive, such as a showroom or a stage that waits behind a dialog, only pleases the eye.
             int first = _quads.Count;
-            bool shot = AddView(_mainView, width, height, camera, _quads.Clip, Color.White, ambient: !app.IsDriven);
+            var shot = AddView(_mainView, width, height, camera, _quads.Clip, Color.White, ambient: !app.IsDriven);
             if (_changes.IsNoting)
-                _changes.Note(_mainView, _quads.Since(first), ambient: !app.IsDriven, view: shot);
+                _changes.Note(_mainView, _quads.Since(first), ambient: !app.IsDriven, shot);
         }
         else
             _mainView.Dispose();
@@ -150,7 +154,7 @@ internal sealed class Renderer : IDisposable
     /// A sky of two colours goes behind the picture, because inside it each pixel would be filled four times. Unless it is faded,
     /// it hides all below it, so that the window need not be cleared first.
     /// </summary>
-    private bool AddView(Target view, int width, int height, Camera camera, Box box, Color tint, bool ambient)
+    private Box AddView(Target view, int width, int height, Camera camera, Box box, Color tint, bool ambient)
     {
         var target = view.Sized(_device, width, height, out bool fresh);
         if (camera.BottomColor is { } bottom)
@@ -162,12 +166,16 @@ internal sealed class Renderer : IDisposable
         }
         _quads.Add(target, box, new Box(0, 1, 1, 0), tint, tint);
 
-        // A camera that shoots makes its graphic differ, and so the frame draws; a fresh one draws all, as the target is new.
-        bool shoots = fresh || !ambient || _ambientViewsShoot;
-        if (shoots)
-            _scene.Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All);
+        // What a camera shoots anew makes its graphic differ there, and so the frame draws; a fresh one draws all, as the target is new.
         if (fresh)
             _changes.RedrawAll();
-        return shoots;
+        if (!fresh && ambient && !_ambientViewsShoot)
+            return default;
+        var part = _scene.Shoot(target, camera, Running<MeshRenderer>.All, Running<ParticleSystem>.All, view.Shown, _wholeShots);
+        if (part.IsEmpty)
+            return default;
+        var (across, down) = (box.Width / width, box.Height / height);
+        return new Box(box.Left + part.Left * across, box.Top - part.Bottom * down, box.Left + part.Right * across, box.Top - part.Top * down)
+            .Around(_quads.Transform);
     }
 }

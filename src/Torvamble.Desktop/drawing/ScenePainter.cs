@@ -14,6 +14,9 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Func<Texture, Gpu.
         AlphaDestinationBlend = Gpu.Blend.One,
     };
 
+    private static readonly Gpu.RasterizerState s_culledWithin = new() { CullMode = Gpu.CullMode.CullCounterClockwiseFace, ScissorTestEnable = true };
+    private static readonly Gpu.RasterizerState s_twoSidedWithin = new() { CullMode = Gpu.CullMode.None, ScissorTestEnable = true };
+
     private readonly Gpu.BasicEffect _effect = new(device) { VertexColorEnabled = true, SpecularPower = 24 };
     private readonly Gpu.SamplerState _sampler = new() { Filter = Gpu.TextureFilter.LinearMipPoint };
     private readonly Gpu.Texture2D _puff = Pixels.Puff(device);
@@ -26,22 +29,46 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Func<Texture, Gpu.
     public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(mesh => new GpuMesh(device, mesh), idleFrames: 600);
 
     /// <summary>Fills the target with what the camera sees, over its background colour or, with a sky of two colours, over nothing.</summary>
-    public Gpu.RenderTarget2D Shoot(
-        Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes, ReadOnlySpan<ParticleSystem> emitters)
+    /// <param name="shown">What the target holds, so that only what differs need be drawn again; without it, all of the target is.</param>
+    /// <param name="whole">Draws all of the target all the same, and notes what it holds.</param>
+    /// <returns>The part of the target drawn again, in pixels from its top left; empty if it already showed what the camera sees.</returns>
+    public Xna.Rectangle Shoot(Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes,
+        ReadOnlySpan<ParticleSystem> emitters, ViewChanges? shown = null, bool whole = false)
     {
+        var all = new Xna.Rectangle(0, 0, target.Width, target.Height);
+        Aim(camera, (float)target.Width / target.Height);
+        shown?.Begin(HashCode.Combine(_effect.View, camera.BackgroundColor, camera.BottomColor, camera.Fog, camera.LightDirection),
+            (_effect.View * _effect.Projection).ToNumerics());
+        bool particles = Collect(camera, meshes, emitters, shown);
+        var part = shown?.End(particles, whole, target.Width, target.Height) ?? all;
+        if (part.IsEmpty)
+        {
+            _opaque.Clear();
+            _blended.Clear();
+            _looks.Clear();
+            return part;
+        }
+
         device.SetRenderTarget(target);
+        // A clear keeps to the viewport, and to the scissor rectangle only where the rasteriser's state tests it.
+        bool within = part != all;
+        device.RasterizerState = within ? s_culledWithin : Gpu.RasterizerState.CullCounterClockwise;
+        if (within)
+            device.Viewport = new Gpu.Viewport(part);
         device.Clear(camera.BottomColor == null ? QuadBatch.Premultiplied(camera.BackgroundColor) : Xna.Color.Transparent);
-        Paint(camera, (float)target.Width / target.Height, meshes, emitters);
-        return target;
+        if (within)
+        {
+            device.Viewport = new Gpu.Viewport(all);
+            device.ScissorRectangle = part;
+        }
+        Paint(camera, emitters, within);
+        return part;
     }
 
-    private void Paint(Camera camera, float aspect, ReadOnlySpan<MeshRenderer> renderers, ReadOnlySpan<ParticleSystem> emitters)
+    /// <summary>Sorts what the camera sees into the meshes to draw, and notes each as it stands.</summary>
+    /// <returns>Whether the camera sees particles.</returns>
+    private bool Collect(Camera camera, ReadOnlySpan<MeshRenderer> renderers, ReadOnlySpan<ParticleSystem> emitters, ViewChanges? shown)
     {
-        Aim(camera, aspect);
-        device.SamplerStates[0] = _sampler;
-        device.BlendState = Gpu.BlendState.Opaque;
-        device.DepthStencilState = Gpu.DepthStencilState.Default;
-        device.RasterizerState = Gpu.RasterizerState.CullCounterClockwise;
         foreach (var meshRenderer in renderers)
         {
             if (!IsInView(meshRenderer, camera))
@@ -53,7 +80,21 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Func<Texture, Gpu.
                 else
                     _opaque.Add((LookOf(material), _opaque.Count, meshRenderer, material));
             }
+            shown?.Note(meshRenderer);
         }
+        foreach (var emitter in emitters)
+        {
+            if (emitter.Particles.Length > 0 && Sees(camera, emitter.GameObject))
+                return true;
+        }
+        return false;
+    }
+
+    private void Paint(Camera camera, ReadOnlySpan<ParticleSystem> emitters, bool within)
+    {
+        device.SamplerStates[0] = _sampler;
+        device.BlendState = Gpu.BlendState.Opaque;
+        device.DepthStencilState = Gpu.DepthStencilState.Default;
 
         // Depth decides what shows of opaque meshes, so they are drawn by look: a change of shader or texture costs the software
         // rasteriser more than a draw, and the tiles of a road alternate between two looks.
@@ -64,7 +105,7 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Func<Texture, Gpu.
         _looks.Clear();
 
         device.DepthStencilState = Gpu.DepthStencilState.DepthRead;
-        device.RasterizerState = Gpu.RasterizerState.CullNone;
+        device.RasterizerState = within ? s_twoSidedWithin : Gpu.RasterizerState.CullNone;
         _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, meshRenderer, material) in _blended)
         {

@@ -18,6 +18,9 @@ internal sealed class Target : IDisposable
 
     public Gpu.RenderTarget2D? Current => _target;
 
+    /// <summary>Of a camera's view, what it holds: a shot made anew forgets it.</summary>
+    public ViewChanges Shown { get; } = new();
+
     public bool Fits(int width, int height) => _target?.Width == width && _target.Height == height;
 
     /// <param name="fresh">Whether it was made anew, and so holds no picture yet.</param>
@@ -28,6 +31,7 @@ internal sealed class Target : IDisposable
         if (!fresh)
             return _target!;
         Dispose();
+        Shown.Forget();
         _target = new(device, width, height, false, Gpu.SurfaceFormat.Color, _depth, _samples, _usage);
         Gl.InWindowOrder(_target);
         return _target;

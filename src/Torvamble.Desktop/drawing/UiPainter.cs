@@ -70,7 +70,7 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
     private void Paint(Graphic graphic, Color tint, bool ambient)
     {
         int first = quads.Count;
-        bool shot = false;
+        Box shot = default;
         var box = Box.Of(graphic.GameObject.Rect);
         quads.Transform = Flat(graphic.GameObject);
         if (!box.Around(quads.Transform).Touches(quads.Clip))
@@ -92,8 +92,8 @@ internal sealed class UiPainter(QuadBatch quads, GlyphAtlas glyphs, Renderer ren
     }
 
     /// <summary>Pixel on pixel, or the picture would be blurred.</summary>
-    /// <returns>Whether the camera shoots in this frame.</returns>
-    private bool PaintView(SceneView view, Box box, Color tint, bool ambient)
+    /// <returns>What the camera shot anew in this frame, in window pixels.</returns>
+    private Box PaintView(SceneView view, Box box, Color tint, bool ambient)
     {
         var pixels = Vector2.Round(view.GameObject.Rect.Extent * Canvas.UnitScale);
         var corner = Vector2.Transform(new Vector2(box.Left, box.Bottom), quads.Transform);

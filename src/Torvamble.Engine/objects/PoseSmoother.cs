@@ -49,8 +49,10 @@ internal sealed class PoseSmoother
         foreach (ref var move in CollectionsMarshal.AsSpan(_moves))
         {
             (move.ToPosition, move.ToRotation) = (move.Object.LocalPosition, move.Object.LocalRotation);
-            var position = Vector3.Lerp(move.FromPosition, move.ToPosition, fraction);
-            Place(move.Object, position, Quaternion.Slerp(move.FromRotation, move.ToRotation, fraction));
+            // A blend of two equal values need not give that value to the last bit, and an object set where it stood stands still.
+            var position = move.FromPosition == move.ToPosition ? move.ToPosition : Vector3.Lerp(move.FromPosition, move.ToPosition, fraction);
+            var rotation = move.FromRotation == move.ToRotation ? move.ToRotation : Quaternion.Slerp(move.FromRotation, move.ToRotation, fraction);
+            Place(move.Object, position, rotation);
         }
         return new SmoothedPoses(this);
     }

@@ -21,7 +21,10 @@ public sealed class ChangesTests
         ["moved, old and new place joined"] = ([s_a with { Box = new Box(30, 10, 40, 20) }, s_b, s_c], false, [new(10, 80, 30, 10)]),
         ["drawn otherwise in the same place"] = ([s_a with { Hash = 9 }, s_b, s_c], false, [new(10, 80, 10, 10)]),
         ["moved by part of a pixel"] = ([s_a with { Box = new Box(10.5f, 10, 20.5f, 20) }, s_b, s_c], false, [new(10, 80, 11, 10)]),
-        ["a view shot anew"] = ([s_a, s_b with { View = true }, s_c], false, [new(50, 40, 10, 10)]),
+        ["a view shot anew"] = ([s_a, s_b with { Shot = s_b.Box }, s_c], false, [new(50, 40, 10, 10)]),
+        ["part of a view shot anew"] = ([s_a, s_b with { Shot = new Box(52, 50, 55, 54) }, s_c], false, [new(52, 46, 3, 4)]),
+        ["part of a view shot anew, and moved"] = ([s_a, s_b with { Box = new Box(50, 40, 60, 50), Shot = new Box(52, 40, 55, 44) }, s_c], false, [new(50, 40, 10, 20)]),
+        ["an ambient view shot anew, waiting"] = ([s_a, s_b, s_c with { Shot = s_c.Box }], false, []),
         ["vanished"] = ([s_a, s_c], false, [new(50, 40, 10, 10)]),
         ["appeared"] = ([s_a, s_b, s_c, new("D", 4, new Box(10, 60, 20, 70))], false, [new(10, 30, 10, 10)]),
         ["reordered"] = ([s_b, s_a, s_c], false, [s_whole]),
@@ -83,11 +86,11 @@ public sealed class ChangesTests
     {
         changes.Begin(whole);
         foreach (var note in frame)
-            changes.Note(note.Key, (note.Hash, note.Box), note.Ambient, note.View);
+            changes.Note(note.Key, (note.Hash, note.Box), note.Ambient, note.Shot);
         Xna.Rectangle[] regions = [.. changes.Compare(ambientIsDue, Size, Size)];
         changes.End(drawn: regions.Length > 0);
         return regions;
     }
 
-    private sealed record Note(string Key, int Hash, Box Box, bool Ambient = false, bool View = false);
+    private sealed record Note(string Key, int Hash, Box Box, bool Ambient = false, Box Shot = default);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Torvamble.Content;
 using Torvamble.Desktop;
 using Torvamble.Playtest;
 
@@ -20,8 +21,14 @@ public sealed class KeptPictureTests : IDisposable
         _display.Dispose();
     }
 
-    [Fact]
-    public void A_frame_drawn_as_changes_shows_the_same_pixels_as_the_frame_drawn_whole()
+    /// <summary>
+    /// At home the clouds drift, the coin ticks rise and the merge hint, shown after seven seconds, bobs: parts of the screen change.
+    /// In the garage the car turns before a camera come to rest, so that only the part of its view around the car is shot again.
+    /// </summary>
+    [Theory]
+    [InlineData("home")]
+    [InlineData("garage")]
+    public void A_frame_drawn_as_changes_shows_the_same_pixels_as_the_frame_drawn_whole(string place)
     {
         SetDisplay(_display.Name);
         using var window = GameWindow.Open(s_size);
@@ -30,12 +37,16 @@ public sealed class KeptPictureTests : IDisposable
         using var player = new Player(new PlayerSetup { Window = window, ScreenSize = s_size });
         player.SkipToLeftBoard(37);
         player.CloseDialogs();
+        if (place == "garage")
+        {
+            player.Tap("Turntable/Garage");
+            player.WaitUntil(() => Scene.Name == GarageScene.Key, "the garage");
+        }
         player.Wait(7.5);
 
         // The first frame after a whole one is drawn whole in its turn, and what it shows is kept to compare with.
         window.Show(player.App, whole: false);
         var before = Screen(window);
-        // The clouds drift, the coin ticks rise and the merge hint, shown after seven seconds, bobs: parts of the screen change.
         player.Step(6);
         window.Show(player.App, whole: false);
         var changes = Screen(window);

@@ -78,6 +78,23 @@ public sealed class FrameTests : EngineTest
     }
 
     [Fact]
+    public void An_object_set_where_it_stood_in_each_fixed_step_is_seen_there_to_the_last_bit_between_steps()
+    {
+        // As a camera that has come to rest: drawn elsewhere by a hair, its whole view would differ from the frame before.
+        Time.FixedStep = 1f / 30;
+        var (place, turn) = (new Vector3(-10.8f, 6.6f, 11.8f), Quaternion.Normalize(new Quaternion(0.13f, -0.37f, 0.05f, 0.91f)));
+        var camera = OnEach("fixed", camera => (camera.Position, camera.Rotation) = (place, turn));
+        List<(Vector3, Quaternion)> seen = [];
+        OnEach("late", _ => seen.Add((camera.Position, camera.Rotation)));
+        Frame(0.1);
+
+        for (int i = 0; i < 40; i++)
+            Frame(1.0 / 144);
+
+        Assert.All(seen.Skip(1), pose => Assert.Equal((place, turn), pose));
+    }
+
+    [Fact]
     public void A_tap_between_two_fixed_steps_is_seen_by_exactly_one()
     {
         int taps = 0;
