@@ -30,17 +30,25 @@ internal sealed class ScenePainter(Gpu.GraphicsDevice device, Func<Texture, Gpu.
 
     /// <summary>Fills the target with what the camera sees, over its background colour or, with a sky of two colours, over nothing.</summary>
     /// <param name="shown">What the target holds, so that only what differs need be drawn again; without it, all of the target is.</param>
-    /// <param name="whole">Draws all of the target all the same, and notes what it holds.</param>
+    /// <param name="whole">
+    /// Draws all of the target all the same. What it holds then goes unnoted, as a view drawn whole frame after frame is seldom
+    /// still, and the shot after it is drawn whole in its turn.
+    /// </param>
     /// <returns>The part of the target drawn again, in pixels from its top left; empty if it already showed what the camera sees.</returns>
     public Xna.Rectangle Shoot(Gpu.RenderTarget2D target, Camera camera, ReadOnlySpan<MeshRenderer> meshes,
         ReadOnlySpan<ParticleSystem> emitters, ViewChanges? shown = null, bool whole = false)
     {
         var all = new Xna.Rectangle(0, 0, target.Width, target.Height);
         Aim(camera, (float)target.Width / target.Height);
+        if (whole)
+        {
+            shown?.Forget();
+            shown = null;
+        }
         shown?.Begin(HashCode.Combine(_effect.View, camera.BackgroundColor, camera.BottomColor, camera.Fog, camera.LightDirection),
             (_effect.View * _effect.Projection).ToNumerics());
         bool particles = Collect(camera, meshes, emitters, shown);
-        var part = shown?.End(particles, whole, target.Width, target.Height) ?? all;
+        var part = shown?.End(particles, target.Width, target.Height) ?? all;
         if (part.IsEmpty)
         {
             _opaque.Clear();

@@ -46,11 +46,10 @@ internal sealed class ViewChanges(int tile = 64)
 
     /// <summary>Ends the notes of a shot: the target holds it from now on.</summary>
     /// <param name="particles">Whether the shot shows particles, which are not noted one by one.</param>
-    /// <param name="whole">Whether all of the target is drawn again whatever differs.</param>
     /// <returns>The part of the target to draw again, in whole tiles from its top left; empty if it shows the shot already.</returns>
-    public Xna.Rectangle End(bool particles, bool whole, int width, int height)
+    public Xna.Rectangle End(bool particles, int width, int height)
     {
-        var part = (whole ? null : Differences(particles, width, height)) ?? new Xna.Rectangle(0, 0, width, height);
+        var part = Differences(particles, width, height) ?? new Xna.Rectangle(0, 0, width, height);
         (_shown, _now) = (_now, _shown);
         (_particles, _holds) = (particles, true);
         return part.Width <= 0 || part.Height <= 0 ? Xna.Rectangle.Empty : Changes.ToTiles(part, tile, width, height);
