@@ -93,10 +93,12 @@ public sealed class WindowTests : IDisposable
         game.WaitUntil(() => game.Log.Contains("Showing Home at 2560 x 2048.") || game.Log.Contains("at 30000 x 30000"), "a frame of the large window");
         Assert.InRange(game.PeakMemory, first, 2 * first);
         var shown = _display.Read(0, 0, (int)drawn.X, (int)drawn.Y);
-        var points = (from y in Enumerable.Range(0, 32) from x in Enumerable.Range(0, 40) select (X: x * 32 + 16, Y: y * 32 + 16)).ToList();
-        int alike = points.Count(point => Near(shown[point.Y * (int)drawn.X + point.X],
-            seen[(point.Y + (int)corner.Y) / 2 * (int)drawn.X + (point.X + (int)corner.X) / 2]));
-        Assert.True(alike > points.Count * 9 / 10, $"{alike} of {points.Count} points show the picture stretched.");
+        // Squares of the screen against the squares of half the size that they stretch, by their mean colours: the coin ticks
+        // rise and the merge hint bobs meanwhile, and the edges of what is stretched blend with their neighbours.
+        var squares = (from y in Enumerable.Range(0, 32) from x in Enumerable.Range(0, 40) select (X: x * 32, Y: y * 32)).ToList();
+        int alike = squares.Count(square => Near(Mean(shown, square.X, square.Y, 32),
+            Mean(seen, (square.X + (int)corner.X) / 2, (square.Y + (int)corner.Y) / 2, 16)));
+        Assert.True(alike > squares.Count * 9 / 10, $"{alike} of {squares.Count} squares show the picture stretched.");
         Assert.Contains("Showing Home at 2560 x 2048. It is drawn at 1280 x 1024 and stretched.", game.Log);
 
         object[] At(Vector2 point) => ["mousemove", "--window", window, (int)(2 * point.X), (int)(2 * (drawn.Y - point.Y))];
@@ -110,6 +112,20 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(" Error ", game.Log);
 
         static bool Near(uint a, uint b) => Enumerable.Range(0, 3).All(i => Math.Abs((int)(a >> (8 * i) & 255) - (int)(b >> (8 * i) & 255)) < 40);
+
+        uint Mean(uint[] screen, int left, int top, int side)
+        {
+            var sums = new int[3];
+            for (int y = top; y < top + side; y++)
+            {
+                for (int x = left; x < left + side; x++)
+                {
+                    for (int i = 0; i < 3; i++)
+                        sums[i] += (int)(screen[y * (int)drawn.X + x] >> (8 * i) & 255);
+                }
+            }
+            return (uint)Enumerable.Range(0, 3).Sum(i => sums[i] / (side * side) << (8 * i));
+        }
     }
 
     [Fact]
