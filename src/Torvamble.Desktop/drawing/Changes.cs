@@ -11,8 +11,11 @@ namespace Torvamble.Desktop;
 /// target's top left, and a tile drawn whole may take a quicker way, with other rounding, than one drawn in part: a rectangle of
 /// whole tiles shows the pixels that a whole frame would.
 /// </param>
-internal sealed class Changes(int tile = 64)
+internal sealed class Changes(int tile = Changes.DriverTile)
 {
+    /// <summary>The side in pixels of the tiles that the software driver draws in.</summary>
+    public const int DriverTile = 64;
+
     /// <summary>More rectangles than this cost more in draws than the pixels that they leave out.</summary>
     private const int MostRegions = 8;
 

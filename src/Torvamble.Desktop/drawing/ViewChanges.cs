@@ -7,9 +7,9 @@ namespace Torvamble.Desktop;
 /// differs: where the meshes that moved or changed were and are now, such as a car that turns before a camera that stands still.
 /// A camera that moved, meshes that came, went, changed shape or changed places in the order of drawing, and particles, make all
 /// of it differ.
+/// The part is grown to the driver's whole tiles, as <see cref="Changes"/> grows its rectangles.
 /// </summary>
-/// <param name="tile">The side of the tiles in pixels that the part is grown to, as <see cref="Changes"/> grows its rectangles.</param>
-internal sealed class ViewChanges(int tile = 64)
+internal sealed class ViewChanges
 {
     private List<Mark> _shown = [];
     private List<Mark> _now = [];
@@ -52,7 +52,7 @@ internal sealed class ViewChanges(int tile = 64)
         var part = Differences(particles, width, height) ?? new Xna.Rectangle(0, 0, width, height);
         (_shown, _now) = (_now, _shown);
         (_particles, _holds) = (particles, true);
-        return part.Width <= 0 || part.Height <= 0 ? Xna.Rectangle.Empty : Changes.ToTiles(part, tile, width, height);
+        return part.Width <= 0 || part.Height <= 0 ? Xna.Rectangle.Empty : Changes.ToTiles(part, Changes.DriverTile, width, height);
     }
 
     /// <summary>The rectangle around every mesh that differs, where it was and where it is; null if all of the view differs.</summary>
